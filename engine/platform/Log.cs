@@ -1,0 +1,61 @@
+namespace Quilla.Engine.Platform;
+
+public enum LogLevel { Info, Error }
+
+/// <summary>One line written to the platform log.</summary>
+public readonly record struct LogLine(LogLevel Level, string Message);
+
+/// <summary>
+/// The platform log: information and error lines go to standard error. Tests capture them with
+/// <see cref="Capture"/>; while a capture is open the lines are recorded as well as written.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static readonly List<LogCapture> Captures = [];
+
+    /// <summary>When false, lines are only recorded by open captures (tests keep their output quiet).</summary>
+    public static bool WriteToStandardError { get; set; } = true;
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        lock (Gate)
+        {
+            foreach (var capture in Captures) capture.Add(new LogLine(level, message));
+            if (WriteToStandardError)
+                Console.Error.WriteLine(level == LogLevel.Error ? $"[error] {message}" : $"[info] {message}");
+        }
+    }
+
+    /// <summary>Starts recording every line until the returned capture is disposed.</summary>
+    public static LogCapture Capture()
+    {
+        var capture = new LogCapture();
+        lock (Gate) Captures.Add(capture);
+        return capture;
+    }
+
+    internal static void Release(LogCapture capture)
+    {
+        lock (Gate) Captures.Remove(capture);
+    }
+}
+
+public sealed class LogCapture : IDisposable
+{
+    private readonly List<LogLine> lines = [];
+
+    public IReadOnlyList<LogLine> Lines { get { lock (lines) return lines.ToArray(); } }
+
+    public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+
+    public IEnumerable<string> Infos => Lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Message);
+
+    internal void Add(LogLine line) { lock (lines) lines.Add(line); }
+
+    public void Dispose() => Log.Release(this);
+}
