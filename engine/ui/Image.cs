@@ -12,7 +12,7 @@ public enum ImageType { Simple, Sliced }
 public sealed class Image : Graphic
 {
     public Sprite? sprite;
-    public ImageType type = ImageType.Simple;
+    public ImageType imageType = ImageType.Simple;
     public bool preserveAspect;
 
     public Sprite? Sprite { get => sprite; set => sprite = value; }
@@ -47,7 +47,7 @@ public sealed class Image : Graphic
     public Rect PackedRect()
     {
         var picture = PictureRect();
-        if (sprite == null || type == ImageType.Sliced) return picture;
+        if (sprite == null || imageType == ImageType.Sliced) return picture;
         var scale = new Vector2(picture.Width / sprite.FullSize.X, picture.Height / sprite.FullSize.Y);
         var packed = sprite.PackedRectInFull;
         return new Rect(picture.X + packed.X * scale.X, picture.Y + packed.Y * scale.Y, packed.Width * scale.X, packed.Height * scale.Y);
