@@ -37,7 +37,7 @@ public sealed class EventRoutingTests : IDisposable
     }
 
     [Fact]
-    public void Inactive_objects_disabled_images_and_non_targets_let_the_tap_fall_through()
+    public void Inactive_objects_disabled_images_non_targets_and_non_blocking_groups_let_the_tap_fall_through()
     {
         Image(canvas, "Back", Vector2.Zero, new Vector2(600, 600)).SceneObject.AddComponent<EventRecorder>();
         var inactive = Image(canvas, "Inactive", Vector2.Zero, new Vector2(100, 100));
@@ -49,6 +49,9 @@ public sealed class EventRoutingTests : IDisposable
         var noTarget = Image(canvas, "NoTarget", Vector2.Zero, new Vector2(100, 100));
         noTarget.SceneObject.AddComponent<EventRecorder>();
         noTarget.raycastTarget = false;
+        var faded = Image(canvas, "FadedGroup", Vector2.Zero, new Vector2(100, 100));
+        faded.SceneObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
+        Image(faded.SceneObject, "InsideGroup", Vector2.Zero, new Vector2(100, 100)).SceneObject.AddComponent<EventRecorder>();
 
         driver.Tap(At(0, 0));
 
