@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Quilla.Engine;
+
+public enum PointerPhase { Down, Move, Up }
+
+/// <summary>Keys the UI reacts to; typed characters arrive as text.</summary>
+public enum InputKey { Enter, Backspace, Delete, Escape, Left, Right, Home, End, Tab }
+
+/// <summary>One pointer change, in screen pixels from the bottom-left corner (y up).</summary>
+public readonly record struct PointerSample(int PointerId, PointerPhase Phase, Vector2 ScreenPosition);
+
+/// <summary>One input event of a frame, in the order it happened.</summary>
+public abstract record InputEvent
+{
+    public sealed record Pointer(PointerSample Sample) : InputEvent;
+    public sealed record Wheel(Vector2 ScreenPosition, float Steps) : InputEvent;
+    public sealed record Typed(string Text) : InputEvent;
+    public sealed record Key(InputKey Pressed) : InputEvent;
+}
+
+/// <summary>
+/// Input waiting for the next frame. The backend (or a test) adds events; the event system takes
+/// them in the frame's input phase.
+/// </summary>
+public sealed class InputQueue
+{
+    private readonly List<InputEvent> pending = [];
+    private readonly HashSet<int> down = [];
+
+    /// <summary>Pointers touching the screen now; a touch screen may report more than the pointers seen.</summary>
+    public int TouchCount => Math.Max(down.Count, ReportedTouchCount);
+
+    /// <summary>Touch points the device reports directly (the backend sets it where it has touch input).</summary>
+    public int ReportedTouchCount { get; set; }
+
+    public void Add(InputEvent e)
+    {
+        if (e is InputEvent.Pointer p)
+        {
+            if (p.Sample.Phase == PointerPhase.Down) down.Add(p.Sample.PointerId);
+            else if (p.Sample.Phase == PointerPhase.Up) down.Remove(p.Sample.PointerId);
+        }
+        pending.Add(e);
+    }
+
+    public void Pointer(int id, PointerPhase phase, Vector2 screenPosition) =>
+        Add(new InputEvent.Pointer(new PointerSample(id, phase, screenPosition)));
+
+    public void TypeText(string text) => Add(new InputEvent.Typed(text));
+
+    public void PressKey(InputKey key) => Add(new InputEvent.Key(key));
+
+    public void Scroll(Vector2 screenPosition, float steps) => Add(new InputEvent.Wheel(screenPosition, steps));
+
+    /// <summary>Takes every event added since the last call.</summary>
+    public List<InputEvent> Drain()
+    {
+        var events = new List<InputEvent>(pending);
+        pending.Clear();
+        return events;
+    }
+}
