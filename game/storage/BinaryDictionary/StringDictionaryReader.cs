@@ -58,7 +58,7 @@ internal static class StringDictionaryReader
                 return null;
             }
         }
-        dictionary.GetInt32(StringDictionaryNames.VersionMember);
+        _ = dictionary.GetInt32(StringDictionaryNames.VersionMember); // checked for its type; its value is not needed
         var hashSize = dictionary.GetInt32(StringDictionaryNames.HashSizeMember);
         if (dictionary.GetRawValue(StringDictionaryNames.ComparerMember) is not (null or ClassRecord))
         {
