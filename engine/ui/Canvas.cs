@@ -22,14 +22,29 @@ public sealed class Canvas : Component
         EventSystem.For(GameLoop.Current);
     }
 
-    /// <summary>Sizes and places the canvas's own rectangle on the reference resolution.</summary>
+    /// <summary>
+    /// Sizes and places an outermost canvas on the reference resolution, also when it hangs under a
+    /// plain object (a popup under its service object); a canvas inside another canvas is left alone.
+    /// </summary>
     public void FitToReference()
     {
-        if (Transform.Parent != null) return;
+        for (var up = Transform.Parent; up != null; up = up.Parent)
+            if (up.SceneObject.GetComponent<Canvas>() != null) return;
         Transform.AnchorMin = Transform.AnchorMax = new Vector2(0.5f, 0.5f);
         Transform.Pivot = new Vector2(0.5f, 0.5f);
         Transform.SizeDelta = ReferenceResolution;
-        Transform.LocalPosition = new Vector3(ReferenceResolution / 2, 0);
+        Transform.Position = new Vector3(ReferenceResolution / 2, Transform.Position.Z);
+    }
+
+    /// <summary>Whether no other canvas encloses this one.</summary>
+    public bool IsRootCanvas
+    {
+        get
+        {
+            for (var up = Transform.Parent; up != null; up = up.Parent)
+                if (up.SceneObject.GetComponent<Canvas>() != null) return false;
+            return true;
+        }
     }
 
     /// <summary>Scale and offset that fit the reference resolution into a screen, keeping its shape.</summary>
