@@ -128,6 +128,27 @@ public sealed class EventRoutingTests : IDisposable
     }
 
     [Fact]
+    public void Click_goes_to_the_nearest_click_handler_even_below_a_press_handler_and_not_when_released_elsewhere()
+    {
+        var card = Image(canvas, "Card", Vector2.Zero, new Vector2(400, 400));
+        var button = card.SceneObject.AddComponent<Button>();
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        Image(card.SceneObject, "Picture", Vector2.Zero, new Vector2(100, 100)).SceneObject.AddComponent<PressOnly>();
+        Image(canvas, "Other", new Vector2(0, 600), new Vector2(100, 100));
+
+        driver.Tap("Canvas/Card/Picture");
+        Assert.Equal(1, clicks);
+        Assert.Equal(["Picture:Down", "Picture:Up"], EventRecorder.Log);
+
+        driver.PointerDown(At(0, 0));
+        driver.Step();
+        driver.PointerUp(At(0, 600));
+        driver.Step();
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Movement_below_the_threshold_is_still_a_tap()
     {
         Image(canvas, "Item", Vector2.Zero, new Vector2(200, 200)).SceneObject.AddComponent<EventRecorder>();
@@ -215,7 +236,13 @@ public sealed class EventRoutingTests : IDisposable
     [Fact]
     public void Higher_sort_order_canvas_is_hit_first_and_letterbox_bars_hit_nothing()
     {
-        var popup = Canvas("Popup", sortOrder: 10);
+        // The popup hangs under a plain service object placed elsewhere; its canvas still covers the screen.
+        var service = new SceneObject("PopupService");
+        service.Transform.LocalPosition = new Vector3(300, 50, 0);
+        var popupObject = new SceneObject("Popup");
+        popupObject.Transform.SetParent(service.Transform, false);
+        var popup = popupObject.AddComponent<Canvas>();
+        popup.SortOrder = 10;
         var popupBack = Image(popup, "Veil", Vector2.Zero, new Vector2(1080, 1920));
         Image(canvas, "Screen", Vector2.Zero, new Vector2(1080, 1920));
         // The popup was made first, yet its order puts it on top.
@@ -232,6 +259,13 @@ public sealed class EventRoutingTests : IDisposable
         Assert.Equal(3, EventRecorder.Log.Count);
         Assert.Equal(new Vector2(1000, 960), driver.ToScreen(At(0, 0)));
     }
+}
+
+/// <summary>Handles presses only, so clicks pass on to its ancestors.</summary>
+public sealed class PressOnly : Component, IPointerDownHandler, IPointerUpHandler
+{
+    public void OnPointerDown(PointerEventData eventData) => EventRecorder.Log.Add($"{SceneObject.Name}:Down");
+    public void OnPointerUp(PointerEventData eventData) => EventRecorder.Log.Add($"{SceneObject.Name}:Up");
 }
 
 /// <summary>Moves its object with the pointer, the way a draggable picture does.</summary>
