@@ -11,12 +11,19 @@ public sealed class UiWorld : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "quilla-ui-" + Guid.NewGuid().ToString("N"));
 
-    public UiWorld()
+    public UiWorld(string version = "1.0.0")
     {
         Directory.CreateDirectory(DataFolder);
         Log.WriteToStandardError = false;
-        Loop = GameLoop.Create(ApplicationSettings.ForDesktop(DataFolder, ProfileFolder));
+        Version = version;
+        Loop = GameLoop.Create(Settings());
     }
+
+    /// <summary>Every address the game asked the system to open.</summary>
+    public RecordingUrlOpener Opened { get; } = new();
+
+    /// <summary>The app version the next start runs as.</summary>
+    public string Version { get; set; }
 
     public GameLoop Loop { get; private set; }
 
@@ -47,11 +54,10 @@ public sealed class UiWorld : IDisposable
         Write(relativePath, File.ReadAllText(Path.Combine(RepositoryData, relativePath)));
 
     /// <summary>Starts the game again over the same folders, as a new run of the program does.</summary>
-    public void Restart(Func<ApplicationSettings, ApplicationSettings>? change = null)
-    {
-        var settings = ApplicationSettings.ForDesktop(DataFolder, ProfileFolder);
-        Loop = GameLoop.Create(change == null ? settings : change(settings));
-    }
+    public void Restart() => Loop = GameLoop.Create(Settings());
+
+    private ApplicationSettings Settings() =>
+        ApplicationSettings.ForDesktop(DataFolder, ProfileFolder) with { UrlOpener = Opened, Version = Version };
 
     public void Step(int frames = 1) => Loop.RunFrames(frames);
 
@@ -60,4 +66,11 @@ public sealed class UiWorld : IDisposable
         Loop.Dispose();
         try { Directory.Delete(root, recursive: true); } catch (IOException) { }
     }
+}
+
+public sealed class RecordingUrlOpener : IUrlOpener
+{
+    public List<string> Addresses { get; } = [];
+
+    public void Open(Uri address) => Addresses.Add(address.AbsoluteUri);
 }
