@@ -23,7 +23,6 @@ internal sealed class DesktopGame : Game
     private readonly DesktopOptions options;
     private readonly Func<GameLoop> setup;
     private readonly InputScriptPlayer? script;
-    private readonly Stopwatch sinceStart = Stopwatch.StartNew();
     private GameLoop? loop;
     private QuadBatch? batch;
     private TextureCache? textures;
@@ -60,7 +59,7 @@ internal sealed class DesktopGame : Game
     /// <summary>The audio device the window offers the game.</summary>
     public MonoGameAudioDevice Audio => audio ??= new MonoGameAudioDevice();
 
-    /// <summary>Milliseconds from the window's creation to the end of the first drawn frame.</summary>
+    /// <summary>Milliseconds from the start of the process to the end of the first drawn frame (before it is presented).</summary>
     public double FirstFrameMilliseconds { get; private set; } = double.NaN;
 
     protected override void Initialize()
@@ -97,8 +96,8 @@ internal sealed class DesktopGame : Game
         script?.AfterFrame(loop);
         if (framesDrawn == 1)
         {
-            FirstFrameMilliseconds = sinceStart.Elapsed.TotalMilliseconds;
-            Log.Info($"First frame drawn {FirstFrameMilliseconds:F0} ms after the window was created");
+            FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Log.Info($"First frame drawn {FirstFrameMilliseconds:F0} ms after the program started");
         }
         var done = quitting || (options.Frames is { } frames && framesDrawn >= frames) || script?.QuitRequested == true;
         if (done) Finish();
