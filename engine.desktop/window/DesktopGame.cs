@@ -39,10 +39,12 @@ internal sealed class DesktopGame : Game
         this.options = options;
         this.setup = setup;
         script = options.Script == null ? null : new InputScriptPlayer(options.Script);
+        var display = GraphicsAdapter.DefaultAdapter?.CurrentDisplayMode is { } mode ? (mode.Width, mode.Height) : ((int, int)?)null;
+        var (width, height) = WindowSizing.Choose(options.Width, options.Height, options.ExactSize, display, WindowSizing.DesktopScaleFactor());
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = Math.Max(1, options.Width),
-            PreferredBackBufferHeight = Math.Max(1, options.Height),
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             SynchronizeWithVerticalRetrace = options.VSync,
             HardwareModeSwitch = false,
             IsFullScreen = options.Fullscreen,

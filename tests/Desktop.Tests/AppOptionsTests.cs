@@ -12,7 +12,7 @@ public sealed class AppOptionsTests
         Assert.Null(error);
         Assert.Equal(new AppOptions
         {
-            Headless = true, Scene = "Title", Frames = 30, ScreenshotFile = "a.png", Profile = "p", WindowWidth = 720, WindowHeight = 1280,
+            Headless = true, Scene = "Title", Frames = 30, ScreenshotFile = "a.png", Profile = "p", WindowWidth = 720, WindowHeight = 1280, WindowSizeGiven = true,
             ScriptFile = "s.txt", DataFolder = "d", Fullscreen = true, VSync = false,
         }, options);
         Assert.Equal(new AppOptions(), AppOptions.Parse([], out _));
@@ -42,5 +42,20 @@ public sealed class AppOptionsTests
     {
         Assert.Null(AppOptions.Parse([flag, "--headless"], out var error));
         Assert.Contains(flag, error);
+    }
+}
+
+public sealed class WindowSizingTests
+{
+    [Theory]
+    [InlineData(540, 960, true, 800, 600, 2f, 540, 960)]     // asked for: kept
+    [InlineData(540, 960, false, 1920, 1200, 1f, 540, 960)]  // fits as it is
+    [InlineData(540, 960, false, 3840, 2400, 2f, 1080, 1920)] // high-DPI desktop: twice the pixels
+    [InlineData(540, 960, false, 1280, 1024, 1f, 518, 922)]   // short display: shrunk to 90 % of its height
+    [InlineData(540, 960, false, 0, 0, 0f, 540, 960)]         // nothing known about the display
+    public void ChoosesTheFirstWindowSize(int w, int h, bool exact, int displayW, int displayH, float scale, int expectedW, int expectedH)
+    {
+        var display = displayW > 0 ? (displayW, displayH) : ((int, int)?)null;
+        Assert.Equal((expectedW, expectedH), Quilla.Engine.Desktop.WindowSizing.Choose(w, h, exact, display, scale));
     }
 }
