@@ -12,7 +12,7 @@ public sealed record AppOptions
           --frames N           quit after N frames
           --screenshot FILE    write a PNG of the last frame before quitting
           --profile DIR        keep the player's files and preferences under DIR
-          --window WxH         window size in pixels (default 540x960)
+          --window WxH         window size in pixels (default 540x960, scaled for high-DPI desktops and fitted to the display)
           --script FILE        play an input script (see the README)
           --data DIR           read the game's data from DIR instead of the folder beside the program
           --fullscreen         start in fullscreen (F11 toggles)
@@ -27,6 +27,7 @@ public sealed record AppOptions
     public string? Profile { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
+    public bool WindowSizeGiven { get; init; }
     public string? ScriptFile { get; init; }
     public string? DataFolder { get; init; }
     public bool Fullscreen { get; init; }
@@ -66,7 +67,7 @@ public sealed record AppOptions
                 case "--window":
                     if (!TryParseSize(Value(), out var width, out var height))
                         return Fail(out error, "--window needs a size such as 540x960 (each side 64 to 8192)");
-                    options = options with { WindowWidth = width, WindowHeight = height };
+                    options = options with { WindowWidth = width, WindowHeight = height, WindowSizeGiven = true };
                     break;
                 case "--screenshot" or "--profile" or "--script" or "--data":
                     var path = Value();

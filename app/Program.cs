@@ -40,6 +40,7 @@ return DesktopHost.Run(new DesktopOptions
 {
     Width = options.WindowWidth,
     Height = options.WindowHeight,
+    ExactSize = options.WindowSizeGiven,
     VSync = options.VSync,
     Fullscreen = options.Fullscreen,
     Frames = options.Frames,

@@ -11,6 +11,9 @@ public sealed record DesktopOptions
 
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Keep <see cref="Width"/> x <see cref="Height"/> exactly; otherwise the size follows the display's scale and fits on it.</summary>
+    public bool ExactSize { get; init; }
     public bool VSync { get; init; } = true;
     public bool Fullscreen { get; init; }
 

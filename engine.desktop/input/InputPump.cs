@@ -37,8 +37,9 @@ internal sealed class InputPump
     {
         foreach (var e in typed) loop.Input.Add(e);
         typed.Clear();
-        PollMouse(loop, windowHeight, windowActive);
-        PollTouch(loop, windowHeight);
+        // SDL also reports a touch as a mouse press; while fingers are down the touch points speak alone.
+        var touching = PollTouch(loop, windowHeight);
+        PollMouse(loop, windowHeight, windowActive && !touching);
     }
 
     private void PollMouse(GameLoop loop, int windowHeight, bool windowActive)
@@ -61,13 +62,14 @@ internal sealed class InputPump
         if (wheel != 0 && windowActive) loop.Input.Scroll(position, wheel / WheelUnitsPerStep);
     }
 
-    private void PollTouch(GameLoop loop, int windowHeight)
+    private bool PollTouch(GameLoop loop, int windowHeight)
     {
         if (!TouchPanel.GetCapabilities().IsConnected)
         {
             loop.Input.ReportedTouchCount = 0;
-            return;
+            return false;
         }
+        var wasTouching = touches.Count > 0;
         var state = TouchPanel.GetState();
         loop.Input.ReportedTouchCount = state.Count;
         var seen = new HashSet<int>();
@@ -96,6 +98,7 @@ internal sealed class InputPump
             loop.Input.Pointer(id, PointerPhase.Up, touches[id]);
             touches.Remove(id);
         }
+        return wasTouching || state.Count > 0;
     }
 
     private void OnTextInput(object? sender, TextInputEventArgs e)

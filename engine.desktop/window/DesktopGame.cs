@@ -23,7 +23,6 @@ internal sealed class DesktopGame : Game
     private readonly DesktopOptions options;
     private readonly Func<GameLoop> setup;
     private readonly InputScriptPlayer? script;
-    private readonly Stopwatch sinceStart = Stopwatch.StartNew();
     private GameLoop? loop;
     private QuadBatch? batch;
     private TextureCache? textures;
@@ -40,10 +39,12 @@ internal sealed class DesktopGame : Game
         this.options = options;
         this.setup = setup;
         script = options.Script == null ? null : new InputScriptPlayer(options.Script);
+        var display = GraphicsAdapter.DefaultAdapter?.CurrentDisplayMode is { } mode ? (mode.Width, mode.Height) : ((int, int)?)null;
+        var (width, height) = WindowSizing.Choose(options.Width, options.Height, options.ExactSize, display, WindowSizing.DesktopScaleFactor());
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = Math.Max(1, options.Width),
-            PreferredBackBufferHeight = Math.Max(1, options.Height),
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             SynchronizeWithVerticalRetrace = options.VSync,
             HardwareModeSwitch = false,
             IsFullScreen = options.Fullscreen,
@@ -60,7 +61,7 @@ internal sealed class DesktopGame : Game
     /// <summary>The audio device the window offers the game.</summary>
     public MonoGameAudioDevice Audio => audio ??= new MonoGameAudioDevice();
 
-    /// <summary>Milliseconds from the window's creation to the end of the first drawn frame.</summary>
+    /// <summary>Milliseconds from the start of the process to the end of the first drawn frame (before it is presented).</summary>
     public double FirstFrameMilliseconds { get; private set; } = double.NaN;
 
     protected override void Initialize()
@@ -72,6 +73,7 @@ internal sealed class DesktopGame : Game
         batch = new QuadBatch(GraphicsDevice);
         textures = new TextureCache(GraphicsDevice);
         renderer = new SceneRenderer(batch, textures, new TextRenderer(GraphicsDevice, fonts));
+        UI.TextMeasurer.Current = new FontTextMeasurer(fonts);
         input = new InputPump(Window);
         input.FullscreenToggled += ToggleFullscreen;
         Application.QuitRequested += OnQuitRequested;
@@ -97,8 +99,8 @@ internal sealed class DesktopGame : Game
         script?.AfterFrame(loop);
         if (framesDrawn == 1)
         {
-            FirstFrameMilliseconds = sinceStart.Elapsed.TotalMilliseconds;
-            Log.Info($"First frame drawn {FirstFrameMilliseconds:F0} ms after the window was created");
+            FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Log.Info($"First frame drawn {FirstFrameMilliseconds:F0} ms after the program started");
         }
         var done = quitting || (options.Frames is { } frames && framesDrawn >= frames) || script?.QuitRequested == true;
         if (done) Finish();
@@ -121,6 +123,7 @@ internal sealed class DesktopGame : Game
         if (disposing)
         {
             Application.QuitRequested -= OnQuitRequested;
+            UI.TextMeasurer.Current = null!;
             if (loop != null) loop.RenderPhase -= RenderFrame;
             batch?.Dispose();
             textures?.Dispose();

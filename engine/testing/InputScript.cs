@@ -109,7 +109,7 @@ public sealed class InputScript
                 if (typed.Length == 0) break;
                 step = new ScriptStep.Type(frame, number, typed);
                 return true;
-            case "key" when args.Count == 1 && Enum.TryParse<InputKey>(args[0], ignoreCase: true, out var key) && Enum.IsDefined(key):
+            case "key" when args.Count == 1 && args[0].All(char.IsAsciiLetter) && Enum.TryParse<InputKey>(args[0], ignoreCase: true, out var key) && Enum.IsDefined(key):
                 step = new ScriptStep.Key(frame, number, key);
                 return true;
             case "wheel" when args.Count == 2 && TryPoint(args[0], out var wheelAt)

@@ -14,7 +14,7 @@ public sealed class WindowDrawingTests : IDisposable
         var data = FixtureData.Write(folder);
         var shot = Path.Combine(folder, "shot.png");
         var run = AppProcess.Run(["--data", data, "--profile", Path.Combine(folder, "profile"), "--scene", "PixelTest",
-            "--frames", "3", "--screenshot", shot, "--no-vsync"], WindowSession.DisplayName);
+            "--frames", "3", "--screenshot", shot, "--no-vsync", "--window", "540x960"], WindowSession.DisplayName);
         Assert.True(run.ExitCode == 0, run.Log);
         var picture = Screenshot.Load(shot);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
