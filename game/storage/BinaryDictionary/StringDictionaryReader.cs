@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Reflection.Metadata;
 using System.Runtime.Serialization;
 
 namespace Quilla;
@@ -37,7 +38,7 @@ internal static class StringDictionaryReader
                                        or ArgumentException or IOException or KeyNotFoundException or OverflowException
                                        or InvalidCastException or FormatException)
         {
-            error = e.Message;
+            error = $"the stream is damaged ({e.Message})";
             return false;
         }
     }
@@ -46,7 +47,7 @@ internal static class StringDictionaryReader
     {
         if (root is not ClassRecord dictionary || !dictionary.TypeNameMatches(typeof(Dictionary<string, string>)))
         {
-            error = $"the root object is a {Shorten(root.TypeName.FullName)}, not a dictionary of strings";
+            error = $"the root object is a {Describe(root.TypeName)}, not a dictionary of strings";
             return null;
         }
         foreach (var member in (ReadOnlySpan<string>)[StringDictionaryNames.VersionMember, StringDictionaryNames.ComparerMember, StringDictionaryNames.HashSizeMember])
@@ -57,7 +58,7 @@ internal static class StringDictionaryReader
                 return null;
             }
         }
-        dictionary.GetInt32(StringDictionaryNames.VersionMember);
+        _ = dictionary.GetInt32(StringDictionaryNames.VersionMember); // checked for its type; its value is not needed
         var hashSize = dictionary.GetInt32(StringDictionaryNames.HashSizeMember);
         if (dictionary.GetRawValue(StringDictionaryNames.ComparerMember) is not (null or ClassRecord))
         {
@@ -106,6 +107,16 @@ internal static class StringDictionaryReader
         }
         error = "";
         return entries;
+    }
+
+    // Type names in the stream were parsed under the decoder's node limit, so this recursion is shallow.
+    private static string Describe(TypeName type)
+    {
+        if (type.IsArray) return Describe(type.GetElementType()) + "[]";
+        if (!type.IsConstructedGenericType) return Shorten(type.FullName);
+        var definition = type.GetGenericTypeDefinition().FullName;
+        var tick = definition.IndexOf('`');
+        return Shorten(tick > 0 ? definition[..tick] : definition) + "<" + string.Join(", ", type.GetGenericArguments().Select(Describe)) + ">";
     }
 
     private static string Shorten(string text) => text.Length <= 120 ? text : text[..120] + "…";
