@@ -15,6 +15,12 @@ public abstract class EngineObject
     /// <summary>True once the object has been destroyed (at the end of the frame that asked for it).</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>
+    /// True from the moment <see cref="SceneObject.Destroy"/> was asked for until the object goes at the
+    /// end of the frame; layout, drawing and hit-testing already leave it out.
+    /// </summary>
+    public bool IsDestroyQueued { get; internal set; }
+
     public static bool IsAlive(EngineObject? obj) => obj is not null && !obj.IsDestroyed;
 
     public static implicit operator bool(EngineObject? obj) => IsAlive(obj);

@@ -25,6 +25,7 @@ public sealed class GameLoop : IDisposable
     private readonly List<Component> pendingStart = [];
     private readonly List<Routine> routines = [];
     private readonly List<EngineObject> pendingDestroy = [];
+    private readonly Dictionary<Type, object> services = [];
     private bool compactUpdatables;
 
     private GameLoop()
@@ -76,6 +77,8 @@ public sealed class GameLoop : IDisposable
         Time = Time.Advance(deltaTime);
         Scenes.ApplyPendingLoad();
         InputPhase?.Invoke();
+        // Input nobody took this frame is stale by the next one.
+        Input.DiscardPending();
         RunStartPass();
         RunUpdatePass(late: false);
         ResumeRoutines(endOfFrame: false);
@@ -116,8 +119,21 @@ public sealed class GameLoop : IDisposable
         updatables.Clear();
         pendingStart.Clear();
         pendingDestroy.Clear();
+        services.Clear();
         IsDisposed = true;
         if (current == this) current = null;
+    }
+
+    /// <summary>
+    /// The loop's own instance of an engine service (the event system, the layout pass), made on first
+    /// use; it lives and dies with the loop.
+    /// </summary>
+    public T GetService<T>(Func<GameLoop, T> create) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var found)) return (T)found;
+        var made = create(this);
+        services[typeof(T)] = made;
+        return made;
     }
 
     internal Routine StartRoutine(Component owner, IEnumerator<Wait?> body)
@@ -184,6 +200,7 @@ public sealed class GameLoop : IDisposable
 
     internal void QueueDestroy(EngineObject target)
     {
+        target.IsDestroyQueued = true;
         if (!pendingDestroy.Contains(target)) pendingDestroy.Add(target);
     }
 

@@ -60,4 +60,7 @@ public sealed class InputQueue
         pending.Clear();
         return events;
     }
+
+    /// <summary>Drops events that nobody took.</summary>
+    public void DiscardPending() => pending.Clear();
 }

@@ -5,8 +5,9 @@ namespace Quilla.Engine.UI;
 /// <summary>
 /// The root of a UI surface. Its rectangle is the reference resolution (1080 x 1920, portrait) with
 /// its lower-left corner at the world origin, so canvas units are world units; the backend scales
-/// the canvas to the screen and letterboxes it. Canvases draw in hierarchy order, then by
-/// <see cref="SortOrder"/> (higher on top).
+/// the canvas to the screen and letterboxes it. Canvases are drawn by <see cref="SortOrder"/> (higher
+/// on top), equal orders in hierarchy order; inside a canvas later siblings are drawn on top.
+/// A canvas brings the loop's event system into being, so a scene needs nothing else for input.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -15,7 +16,11 @@ public sealed class Canvas : Component
     /// <summary>Drawing order among canvases; popups use a higher order to sit above the screen.</summary>
     public int SortOrder;
 
-    protected internal override void Awake() => FitToReference();
+    protected internal override void Awake()
+    {
+        FitToReference();
+        EventSystem.For(GameLoop.Current);
+    }
 
     /// <summary>
     /// Sizes and places an outermost canvas on the reference resolution, also when it hangs under a
@@ -49,5 +54,55 @@ public sealed class Canvas : Component
         if (scale <= 0 || float.IsNaN(scale)) scale = 1;
         var offset = (screen - ReferenceResolution * scale) / 2;
         return (scale, offset);
+    }
+
+    /// <summary>A screen pixel position in canvas units.</summary>
+    public static Vector2 ScreenToCanvas(Vector2 screenPoint, Vector2 screen)
+    {
+        var (scale, offset) = FitToScreen(screen);
+        return (screenPoint - offset) / scale;
+    }
+
+    /// <summary>A canvas position in screen pixels.</summary>
+    public static Vector2 CanvasToScreen(Vector2 canvasPoint, Vector2 screen)
+    {
+        var (scale, offset) = FitToScreen(screen);
+        return canvasPoint * scale + offset;
+    }
+
+    /// <summary>
+    /// The active top-level canvases (those with no canvas above them), back to front: by
+    /// <see cref="SortOrder"/>, then hierarchy order.
+    /// </summary>
+    public static List<Canvas> InDrawOrder(GameLoop loop)
+    {
+        var found = new List<Canvas>();
+        foreach (var root in loop.Roots) CollectCanvases(root, found);
+        // List.Sort is not stable; order by (SortOrder, position found).
+        var order = found.Select((canvas, index) => (canvas, index)).OrderBy(p => p.canvas.SortOrder).ThenBy(p => p.index);
+        return order.Select(p => p.canvas).ToList();
+    }
+
+    /// <summary>The enabled graphics of this canvas on active objects, back to front (hierarchy order).</summary>
+    public void CollectGraphics(List<Graphic> into) => CollectGraphics(SceneObject, into);
+
+    private static void CollectGraphics(SceneObject obj, List<Graphic> into)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed || obj.IsDestroyQueued) return;
+        foreach (var c in obj.Components)
+            if (c is Graphic g && g.Enabled && !g.IsDestroyed && !g.IsDestroyQueued) into.Add(g);
+        foreach (var child in obj.Transform.Children) CollectGraphics(child.SceneObject, into);
+    }
+
+    private static void CollectCanvases(SceneObject obj, List<Canvas> into)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed || obj.IsDestroyQueued) return;
+        var canvas = obj.GetComponent<Canvas>();
+        if (canvas != null && canvas.Enabled)
+        {
+            into.Add(canvas);
+            return;
+        }
+        foreach (var child in obj.Transform.Children) CollectCanvases(child.SceneObject, into);
     }
 }

@@ -1,6 +1,12 @@
+using System.Numerics;
+
 namespace Quilla.Engine.UI;
 
-/// <summary>Something drawn in its object's rectangle, tinted by <see cref="Color"/>, and hit by pointers.</summary>
+/// <summary>
+/// Something drawn in its object's rectangle, tinted by <see cref="color"/>, and hit by pointers.
+/// The backend draws it with <see cref="DrawColor"/>: the colour times the button tint times the
+/// alpha of every <see cref="CanvasGroup"/> above it.
+/// </summary>
 public abstract class Graphic : Component
 {
     public Color color = Color.White;
@@ -8,7 +14,65 @@ public abstract class Graphic : Component
     /// <summary>Whether pointers hit this graphic; off lets input fall through to what lies below.</summary>
     public bool raycastTarget = true;
 
+    /// <summary>Extra tint a button's colour transition sets; white when no transition acts on the graphic.</summary>
+    public Color tint = Color.White;
+
     public Color Color { get => color; set => color = value; }
 
     public bool RaycastTarget { get => raycastTarget; set => raycastTarget = value; }
+
+    /// <summary>The colour to draw with: colour, tint and the alpha of the canvas groups above.</summary>
+    public Color DrawColor
+    {
+        get
+        {
+            var c = color * tint;
+            return c.WithAlpha(c.A * CanvasGroup.AlphaAt(SceneObject));
+        }
+    }
+
+    /// <summary>Whether a point in world (canvas) units falls on this graphic's rectangle.</summary>
+    public virtual bool ContainsWorldPoint(Vector2 world)
+    {
+        if (!Matrix4x4.Invert(Transform.LocalToWorld, out var toLocal)) return false;
+        var local = Vector3.Transform(new Vector3(world, 0), toLocal);
+        return Transform.Rect.Contains(new Vector2(local.X, local.Y));
+    }
+
+    /// <summary>
+    /// The canvas-space rectangle that clips this graphic (the overlap of every enabled
+    /// <see cref="RectMask"/> above it), or false when nothing clips it.
+    /// </summary>
+    public bool TryGetClipRect(out Rect clip)
+    {
+        clip = default;
+        var clipped = false;
+        for (var o = SceneObject.Parent; o != null; o = o.Parent)
+        {
+            var mask = o.GetComponent<RectMask>();
+            if (mask == null || !mask.IsActiveAndEnabled) continue;
+            var bounds = mask.WorldBounds();
+            clip = clipped ? Intersect(clip, bounds) : bounds;
+            clipped = true;
+        }
+        return clipped;
+    }
+
+    /// <summary>Whether every mask above lets a world point through.</summary>
+    internal bool PassesMasks(Vector2 world)
+    {
+        for (var o = SceneObject.Parent; o != null; o = o.Parent)
+        {
+            var mask = o.GetComponent<RectMask>();
+            if (mask != null && mask.IsActiveAndEnabled && !mask.Contains(world)) return false;
+        }
+        return true;
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Max(min, Vector2.Min(a.Max, b.Max));
+        return Rect.FromMinMax(min, max);
+    }
 }

@@ -15,4 +15,13 @@ public sealed class Text : Graphic
     public Text() => raycastTarget = false;
 
     public string Value { get => text; set => text = value ?? ""; }
+
+    /// <summary>Width of the text on one line; height when wrapped at the current width (if wrapping).</summary>
+    public System.Numerics.Vector2 PreferredSize()
+    {
+        var line = TextMeasurer.Current.Measure(text, fontSize, bold, null);
+        if (!wrap) return line;
+        var wrapped = TextMeasurer.Current.Measure(text, fontSize, bold, Transform.Size.X);
+        return new System.Numerics.Vector2(line.X, wrapped.Y);
+    }
 }

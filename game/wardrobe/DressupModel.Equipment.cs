@@ -62,7 +62,7 @@ public sealed partial class DressupModel
     /// <summary>Takes the avatar's paired categories and puts each of them back to both sides.</summary>
     public void SetPairedCategories(List<string> list)
     {
-        _pairedCategories = [.. list ?? []];
+        _pairedCategories = [.. (list ?? []).Where(code => code != null)];
         foreach (var code in _pairedCategories) currentPairMode[code] = Category.BothSide;
     }
 

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Quilla.Engine.Testing;
+using Quilla.Engine.UI;
+using static Quilla.Engine.Tests.UI.UiBuilder;
+
+namespace Quilla.Engine.Tests.UI;
+
+public sealed class InputFieldTests : IDisposable
+{
+    private readonly TestWorld world = new();
+    private readonly TestDriver driver;
+    private readonly InputField field;
+    private readonly Text label;
+    private readonly Text placeholder;
+    private readonly List<string> changes = [];
+    private readonly List<string> ends = [];
+
+    public InputFieldTests()
+    {
+        var canvas = Canvas();
+        Image(canvas, "Elsewhere", new Vector2(0, -500), new Vector2(300, 100));
+        var box = Image(canvas, "Field", Vector2.Zero, new Vector2(600, 100));
+        label = Rect(box.SceneObject, "Text", Vector2.Zero, new Vector2(580, 90)).AddComponent<Text>();
+        placeholder = Rect(box.SceneObject, "Placeholder", Vector2.Zero, new Vector2(580, 90)).AddComponent<Text>();
+        placeholder.text = "Type here";
+        field = box.SceneObject.AddComponent<InputField>();
+        field.textComponent = label;
+        field.placeholder = placeholder;
+        field.onValueChanged.AddListener(changes.Add);
+        field.onEndEdit.AddListener(ends.Add);
+        driver = new TestDriver(world.Loop);
+        driver.Step();
+    }
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void Typing_edits_at_the_caret_and_Enter_ends_editing()
+    {
+        Assert.False(field.isFocused);
+        driver.Type("ignored");
+        Assert.Equal("", field.text);
+
+        driver.Tap("Canvas/Field");
+        Assert.True(field.isFocused);
+        Assert.True(field.caretVisible);
+        driver.Type("Helo");
+        driver.Press(InputKey.Left);
+        driver.Type("l");
+        Assert.Equal("Hello", field.text);
+        Assert.Equal(4, field.caretPosition);
+        driver.Press(InputKey.End);
+        driver.Press(InputKey.Backspace);
+        driver.Type("o!\n");
+        Assert.Equal("Hello!", label.text);
+        Assert.False(placeholder.Enabled);
+        Assert.Equal(["Helo", "Hello", "Hell", "Hello!"], changes);
+
+        driver.Press(InputKey.Enter);
+        Assert.False(field.isFocused);
+        Assert.False(field.caretVisible);
+        Assert.Equal(["Hello!"], ends);
+        driver.Type("more");
+        Assert.Equal("Hello!", field.text);
+    }
+
+    [Fact]
+    public void A_tap_outside_ends_editing_once()
+    {
+        driver.Tap("Canvas/Field");
+        driver.Type("abc");
+        driver.Tap("Canvas/Elsewhere");
+        Assert.False(field.isFocused);
+        driver.Tap(At(400, 700)); // empty canvas
+        Assert.Equal(["abc"], ends);
+    }
+
+    [Fact]
+    public void Disabled_or_non_interactable_field_does_not_edit_and_end_edit_may_disable_it()
+    {
+        field.onEndEdit.AddListener(_ => field.Enabled = false);
+        driver.Tap("Canvas/Field");
+        driver.Type("hi");
+        driver.Press(InputKey.Enter);
+        Assert.False(field.Enabled);
+        driver.Tap("Canvas/Field");
+        driver.Type("x");
+        Assert.Equal("hi", field.text);
+        Assert.Equal("hi", label.text);
+
+        field.Enabled = true;
+        field.interactable = false;
+        driver.Tap("Canvas/Field");
+        Assert.False(field.isFocused);
+        Assert.Equal(["hi"], ends);
+    }
+
+    [Fact]
+    public void Character_limit_cuts_typing_and_keeps_surrogate_pairs_whole()
+    {
+        field.characterLimit = 3;
+        driver.Tap("Canvas/Field");
+        driver.Type("ab😀");
+        Assert.Equal("ab", field.text);
+        driver.Type("c😀");
+        Assert.Equal("abc", field.text);
+        field.characterLimit = 0;
+        driver.Type("😀");
+        driver.Press(InputKey.Backspace);
+        Assert.Equal("abc", field.text);
+        driver.Type("\u0007\t");
+        Assert.Equal("abc", field.text);
+    }
+}
