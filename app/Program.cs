@@ -1,0 +1,49 @@
+using Quilla.App;
+using Quilla.Engine;
+using Quilla.Engine.Desktop;
+using Quilla.Engine.Platform;
+using Quilla.Engine.Testing;
+
+var options = AppOptions.Parse(args, out var error);
+if (options == null)
+{
+    Log.Error($"{error}\n{AppOptions.Usage}");
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(AppOptions.Usage);
+    return 0;
+}
+
+var dataFolder = options.DataFolder ?? Path.Combine(AppContext.BaseDirectory, "data");
+if (!Directory.Exists(dataFolder)) Log.Error($"Data folder {dataFolder} does not exist; nothing will load");
+var settings = ApplicationSettings.ForDesktop(dataFolder, options.Profile);
+
+InputScript? script = null;
+if (options.ScriptFile != null)
+{
+    script = InputScript.Load(options.ScriptFile);
+    if (script == null) return 2;
+}
+
+GameLoop StartGame()
+{
+    var loop = GameLoop.Create(settings);
+    loop.Scenes.LoadSceneAsync(options.Scene);
+    return loop;
+}
+
+if (options.Headless) return HeadlessRun.Run(options, script, StartGame);
+
+return DesktopHost.Run(new DesktopOptions
+{
+    Width = options.WindowWidth,
+    Height = options.WindowHeight,
+    ExactSize = options.WindowSizeGiven,
+    VSync = options.VSync,
+    Fullscreen = options.Fullscreen,
+    Frames = options.Frames,
+    ScreenshotFile = options.ScreenshotFile,
+    Script = script,
+}, StartGame);

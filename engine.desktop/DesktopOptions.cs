@@ -1,0 +1,29 @@
+using Quilla.Engine.Testing;
+
+namespace Quilla.Engine.Desktop;
+
+/// <summary>How the desktop window runs.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>The 1080 x 1920 canvas at half size.</summary>
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Keep <see cref="Width"/> x <see cref="Height"/> exactly; otherwise the size follows the display's scale and fits on it.</summary>
+    public bool ExactSize { get; init; }
+    public bool VSync { get; init; } = true;
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Quit after this many frames; none runs until the window closes or the game quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>A PNG of the last frame drawn before quitting is written here.</summary>
+    public string? ScreenshotFile { get; init; }
+
+    public InputScript? Script { get; init; }
+
+    public string Title { get; init; } = Platform.Application.ProductName;
+}

@@ -1,0 +1,92 @@
+using Microsoft.Xna.Framework.Audio;
+using Quilla.Engine.Audio;
+using Quilla.Engine.Platform;
+
+namespace Quilla.Engine.Desktop.Audio;
+
+/// <summary>
+/// Plays WAV clips through MonoGame's sound effects: a looping instance for music, one-shot instances
+/// for short sounds. When there is no sound device the first call fails; that is logged once and
+/// every later sound plays silently, so the game keeps running.
+/// </summary>
+internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
+{
+    private readonly List<SoundEffect> loaded = [];
+    private bool silent;
+
+    public bool IsSilent => silent;
+
+    public IPlayingSound Play(AudioClip clip, float volume, bool loop)
+    {
+        if (silent) return new SilentSound(volume, loop, clip.Length);
+        try
+        {
+            var effect = Load(clip);
+            if (effect == null) return new SilentSound(volume, false, 0);
+            var instance = effect.CreateInstance();
+            instance.IsLooped = loop;
+            instance.Volume = Math.Clamp(volume, 0, 1);
+            instance.Play();
+            return new PlayingSound(instance);
+        }
+        catch (NoAudioHardwareException e)
+        {
+            silent = true;
+            Log.Error($"No sound device ({e.Message}); the game continues without sound");
+            return new SilentSound(volume, loop, clip.Length);
+        }
+    }
+
+    private SoundEffect? Load(AudioClip clip)
+    {
+        if (clip.BackendHandle is SoundEffect cached && !cached.IsDisposed) return cached;
+        if (clip.SourceFile == null) return null;
+        try
+        {
+            var effect = SoundEffect.FromFile(clip.SourceFile);
+            clip.BackendHandle = effect;
+            loaded.Add(effect);
+            return effect;
+        }
+        catch (Exception e) when (e is IOException or ArgumentException or InvalidOperationException or UnauthorizedAccessException)
+        {
+            Log.Error($"Sound {clip.Name} could not be read from {clip.SourceFile}: {e.Message}");
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var effect in loaded) effect.Dispose();
+        loaded.Clear();
+    }
+
+    private sealed class PlayingSound(SoundEffectInstance instance) : IPlayingSound
+    {
+        public bool IsPlaying => !instance.IsDisposed && instance.State == SoundState.Playing;
+
+        public float Volume
+        {
+            get => instance.IsDisposed ? 0 : instance.Volume;
+            set { if (!instance.IsDisposed) instance.Volume = Math.Clamp(value, 0, 1); }
+        }
+
+        public void Stop()
+        {
+            if (instance.IsDisposed) return;
+            instance.Stop();
+            instance.Dispose();
+        }
+    }
+
+    /// <summary>A sound on a machine without a sound device: it "plays" for the clip's length, or until stopped when looping.</summary>
+    private sealed class SilentSound(float volume, bool loop, float length) : IPlayingSound
+    {
+        private readonly DateTime ends = DateTime.UtcNow.AddSeconds(length);
+        private bool stopped;
+
+        public bool IsPlaying => !stopped && (loop || DateTime.UtcNow < ends);
+        public float Volume { get; set; } = volume;
+        public void Stop() => stopped = true;
+    }
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using Quilla.Engine.Desktop.Text;
+using Quilla.Engine.UI;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Quilla.Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene's canvases into the window: canvases in hierarchy order, then by sort order, each
+/// scaled to fit the window and centred in it (letterboxed); inside a canvas, objects depth first,
+/// an object's graphics before its children, with rectangle masks clipping what lies below them.
+/// </summary>
+internal sealed class SceneRenderer
+{
+    private readonly QuadBatch batch;
+    private readonly TextureCache textures;
+    private readonly TextRenderer? text;
+    private readonly Dictionary<UI.Text, InputField> carets = [];
+
+    public SceneRenderer(QuadBatch batch, TextureCache textures, TextRenderer? text)
+    {
+        this.batch = batch;
+        this.textures = textures;
+        this.text = text;
+    }
+
+    /// <summary>Graphics drawn in the last frame (images, raw images and labels).</summary>
+    public int GraphicsDrawn { get; private set; }
+
+    /// <summary>Where canvas units land in a window of that size: x right, y down, in pixels.</summary>
+    public static Matrix3x2 WorldToPixel(int width, int height)
+    {
+        var (scale, offset) = Canvas.FitToScreen(new Vector2(width, height));
+        return new Matrix3x2(scale, 0, 0, -scale, offset.X, height - offset.Y);
+    }
+
+    public void Draw(GameLoop loop, int width, int height)
+    {
+        GraphicsDrawn = 0;
+        batch.Begin(width, height);
+        var worldToPixel = WorldToPixel(width, height);
+        foreach (var canvas in Canvas.InDrawOrder(loop))
+        {
+            var parent = canvas.Transform.Parent;
+            var parentToPixel = parent == null ? worldToPixel : Affine(parent.LocalToWorld) * worldToPixel;
+            carets.Clear();
+            DrawTree(canvas.Transform, parentToPixel, null);
+            // A caret whose label lies outside its field's subtree is drawn over the canvas.
+            foreach (var (label, field) in carets)
+                if (label.IsActiveAndEnabled) DrawCaret(field, label, Affine(label.Transform.LocalToWorld) * worldToPixel);
+        }
+        batch.End();
+    }
+
+    private void DrawTree(Transform transform, Matrix3x2 parentToPixel, PixelRect? clip)
+    {
+        var obj = transform.SceneObject;
+        if (obj.IsDestroyed || obj.IsDestroyQueued || !obj.ActiveSelf) return;
+        var localToPixel = Affine(transform.LocalMatrix) * parentToPixel;
+        var childClip = clip;
+        foreach (var component in obj.Components)
+        {
+            if (!component.Enabled || component.IsDestroyed || component.IsDestroyQueued) continue;
+            switch (component)
+            {
+                case Image image: DrawImage(image, localToPixel); break;
+                case RawImage raw: DrawRawImage(raw, localToPixel); break;
+                case UI.Text label:
+                    DrawText(label, localToPixel);
+                    if (carets.Remove(label, out var field)) DrawCaret(field, label, localToPixel);
+                    break;
+                case RectMask: childClip = Intersect(clip, Bounds(transform.Rect, localToPixel)); break;
+                case InputField { caretVisible: true, textComponent: { } shown } input: carets[shown] = input; break;
+            }
+        }
+        if (transform.ChildCount == 0) return;
+        if (childClip != clip) batch.SetClip(childClip);
+        foreach (var child in transform.Children) DrawTree(child, localToPixel, childClip);
+        if (childClip != clip) batch.SetClip(clip);
+    }
+
+    private void DrawImage(Image image, Matrix3x2 m)
+    {
+        var color = Premultiplied(image.DrawColor);
+        if (color.A == 0) return;
+        var sprite = image.sprite;
+        if (sprite == null)
+        {
+            Quad(textures.White, image.Transform.Rect, new UvRect(0, 0, 1, 1), m, color);
+            return;
+        }
+        var texture = textures.Get(sprite.Texture);
+        if (texture == null) return;
+        if (image.imageType == ImageType.Sliced && sprite.HasBorder) DrawSliced(image, sprite, texture, m, color);
+        else Quad(texture, image.PackedRect(), Uv(sprite.TextureRect, texture), m, color);
+        GraphicsDrawn++;
+    }
+
+    private void DrawSliced(Image image, Sprite sprite, Texture2D texture, Matrix3x2 m, XnaColor color)
+    {
+        var rect = image.PictureRect();
+        var source = sprite.TextureRect;
+        var border = sprite.Border; // left, bottom, right, top in pixels
+        // Borders shrink evenly when the rectangle is smaller than the two borders together.
+        var fitX = border.X + border.Z > rect.Width && border.X + border.Z > 0 ? rect.Width / (border.X + border.Z) : 1;
+        var fitY = border.Y + border.W > rect.Height && border.Y + border.W > 0 ? rect.Height / (border.Y + border.W) : 1;
+        Span<float> xs = [rect.X, rect.X + border.X * fitX, rect.XMax - border.Z * fitX, rect.XMax];
+        Span<float> ys = [rect.Y, rect.Y + border.Y * fitY, rect.YMax - border.W * fitY, rect.YMax];
+        float w = texture.Width, h = texture.Height;
+        Span<float> us = [source.X / w, (source.X + border.X) / w, (source.XMax - border.Z) / w, source.XMax / w];
+        // Texture rows run from the top, so the bottom of the picture is the largest v.
+        Span<float> vs = [source.YMax / h, (source.YMax - border.Y) / h, (source.Y + border.W) / h, source.Y / h];
+        for (var row = 0; row < 3; row++)
+        {
+            if (ys[row + 1] - ys[row] <= 0) continue;
+            for (var column = 0; column < 3; column++)
+            {
+                if (xs[column + 1] - xs[column] <= 0) continue;
+                var cell = new Rect(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
+                Quad(texture, cell, new UvRect(us[column], vs[row + 1], us[column + 1], vs[row]), m, color);
+            }
+        }
+    }
+
+    private void DrawRawImage(RawImage raw, Matrix3x2 m)
+    {
+        var color = Premultiplied(raw.DrawColor);
+        if (color.A == 0) return;
+        var texture = raw.texture == null ? textures.White : textures.Get(raw.texture);
+        if (texture == null) return;
+        Quad(texture, raw.Transform.Rect, new UvRect(0, 0, 1, 1), m, color);
+        GraphicsDrawn++;
+    }
+
+    private void DrawText(UI.Text label, Matrix3x2 m)
+    {
+        if (text == null || string.IsNullOrEmpty(label.text)) return;
+        var color = Premultiplied(label.DrawColor);
+        if (color.A == 0) return;
+        text.Draw(batch, label, m, color);
+        GraphicsDrawn++;
+    }
+
+    private void DrawCaret(InputField field, UI.Text label, Matrix3x2 m)
+    {
+        if (text == null) return;
+        var color = Premultiplied(field.caretColor.WithAlpha(field.caretColor.A * CanvasGroup.AlphaAt(label.SceneObject)));
+        if (color.A == 0) return;
+        var pixelsPerUnit = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+        var index = Math.Clamp(field.caretPosition, 0, label.text.Length);
+        var (bottom, height) = text.CaretPosition(label, index, pixelsPerUnit);
+        var width = Math.Max(field.caretWidth, 1 / Math.Max(pixelsPerUnit, 0.01f));
+        Quad(textures.White, new Rect(bottom.X - width / 2, bottom.Y, width, height), new UvRect(0, 0, 1, 1), m, color);
+    }
+
+    private void Quad(Texture2D texture, Rect local, in UvRect uv, Matrix3x2 m, XnaColor color)
+    {
+        var corners = new QuadCorners(
+            Vector2.Transform(new Vector2(local.X, local.YMax), m),
+            Vector2.Transform(new Vector2(local.XMax, local.YMax), m),
+            Vector2.Transform(new Vector2(local.X, local.Y), m),
+            Vector2.Transform(new Vector2(local.XMax, local.Y), m));
+        batch.Add(texture, corners, uv, color);
+    }
+
+    internal static UvRect Uv(Rect textureRect, Texture2D texture) =>
+        new(textureRect.X / texture.Width, textureRect.Y / texture.Height, textureRect.XMax / texture.Width, textureRect.YMax / texture.Height);
+
+    internal static XnaColor Premultiplied(Color c)
+    {
+        var a = Math.Clamp(c.A, 0, 1);
+        return new XnaColor(Math.Clamp(c.R, 0, 1) * a, Math.Clamp(c.G, 0, 1) * a, Math.Clamp(c.B, 0, 1) * a, a);
+    }
+
+    /// <summary>The 2D part of a transform matrix (row vectors), dropping depth.</summary>
+    internal static Matrix3x2 Affine(in Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+
+    /// <summary>The window pixels a local rectangle covers, as an upright box around its corners.</summary>
+    internal static PixelRect Bounds(Rect local, Matrix3x2 m)
+    {
+        var a = Vector2.Transform(local.Min, m);
+        var b = Vector2.Transform(local.Max, m);
+        var c = Vector2.Transform(new Vector2(local.X, local.YMax), m);
+        var d = Vector2.Transform(new Vector2(local.XMax, local.Y), m);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        var x0 = (int)MathF.Round(min.X);
+        var y0 = (int)MathF.Round(min.Y);
+        return new PixelRect(x0, y0, Math.Max(0, (int)MathF.Round(max.X) - x0), Math.Max(0, (int)MathF.Round(max.Y) - y0));
+    }
+
+    private static PixelRect? Intersect(PixelRect? outer, PixelRect inner) => outer is { } o ? o.Intersect(inner) : inner;
+}

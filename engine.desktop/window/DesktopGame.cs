@@ -1,0 +1,182 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Quilla.Engine.Desktop.Audio;
+using Quilla.Engine.Desktop.Input;
+using Quilla.Engine.Desktop.Rendering;
+using Quilla.Engine.Desktop.Text;
+using Quilla.Engine.Platform;
+using Quilla.Engine.Testing;
+
+namespace Quilla.Engine.Desktop;
+
+/// <summary>
+/// The MonoGame side of the window. Each drawn frame polls input, steps the frame loop once (its
+/// render phase draws the canvases into the back buffer), plays the input script and presents.
+/// Stepping inside the draw call keeps captures taken at the end of a frame on the picture just drawn.
+/// </summary>
+internal sealed class DesktopGame : Game
+{
+    private static readonly Microsoft.Xna.Framework.Color Letterbox = new(24, 20, 28);
+
+    private readonly GraphicsDeviceManager graphics;
+    private readonly DesktopOptions options;
+    private readonly Func<GameLoop> setup;
+    private readonly InputScriptPlayer? script;
+    private GameLoop? loop;
+    private QuadBatch? batch;
+    private TextureCache? textures;
+    private FontLibrary? fonts;
+    private SceneRenderer? renderer;
+    private InputPump? input;
+    private MonoGameAudioDevice? audio;
+    private int framesDrawn;
+    private bool screenshotTaken;
+    private bool quitting;
+
+    public DesktopGame(DesktopOptions options, Func<GameLoop> setup)
+    {
+        this.options = options;
+        this.setup = setup;
+        script = options.Script == null ? null : new InputScriptPlayer(options.Script);
+        var display = GraphicsAdapter.DefaultAdapter?.CurrentDisplayMode is { } mode ? (mode.Width, mode.Height) : ((int, int)?)null;
+        var (width, height) = WindowSizing.Choose(options.Width, options.Height, options.ExactSize, display, WindowSizing.DesktopScaleFactor());
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
+            SynchronizeWithVerticalRetrace = options.VSync,
+            HardwareModeSwitch = false,
+            IsFullScreen = options.Fullscreen,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = options.Title;
+    }
+
+    public int ExitCode { get; private set; }
+
+    /// <summary>The audio device the window offers the game.</summary>
+    public MonoGameAudioDevice Audio => audio ??= new MonoGameAudioDevice();
+
+    /// <summary>Milliseconds from the start of the process to the end of the first drawn frame (before it is presented).</summary>
+    public double FirstFrameMilliseconds { get; private set; } = double.NaN;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.ClientSizeChanged += (_, _) => FollowWindowSize();
+        WindowIcon.Apply(Window);
+        fonts = FontLibrary.LoadFromSystem();
+        batch = new QuadBatch(GraphicsDevice);
+        textures = new TextureCache(GraphicsDevice);
+        renderer = new SceneRenderer(batch, textures, new TextRenderer(GraphicsDevice, fonts));
+        UI.TextMeasurer.Current = new FontTextMeasurer(fonts);
+        input = new InputPump(Window);
+        input.FullscreenToggled += ToggleFullscreen;
+        Application.QuitRequested += OnQuitRequested;
+        loop = setup();
+        AttachTo(loop);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (loop == null || loop.IsDisposed)
+        {
+            Exit();
+            return;
+        }
+        var width = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        loop.ScreenSize = new System.Numerics.Vector2(width, height);
+        input!.Poll(loop, height, IsActive);
+        script?.BeforeFrame(loop);
+        var dt = (float)Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0, 0.1);
+        loop.Step(framesDrawn == 0 ? 1f / 60f : dt);
+        framesDrawn++;
+        script?.AfterFrame(loop);
+        if (framesDrawn == 1)
+        {
+            FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            Log.Info($"First frame drawn {FirstFrameMilliseconds:F0} ms after the program started");
+        }
+        var done = quitting || (options.Frames is { } frames && framesDrawn >= frames) || script?.QuitRequested == true;
+        if (done) Finish();
+        base.Draw(gameTime);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        // Closing the window still leaves the promised picture of the last frame.
+        if (!screenshotTaken && options.ScreenshotFile != null && loop != null && !loop.IsDisposed)
+        {
+            RenderFrame();
+            TakeScreenshot();
+        }
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            Application.QuitRequested -= OnQuitRequested;
+            UI.TextMeasurer.Current = null!;
+            if (loop != null) loop.RenderPhase -= RenderFrame;
+            batch?.Dispose();
+            textures?.Dispose();
+            fonts?.Dispose();
+            audio?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
+    private void AttachTo(GameLoop target)
+    {
+        target.RenderPhase += RenderFrame;
+        target.ScreenCapture = new Window.BackBufferCapture(GraphicsDevice);
+        target.ScreenSize = new System.Numerics.Vector2(GraphicsDevice.PresentationParameters.BackBufferWidth,
+            GraphicsDevice.PresentationParameters.BackBufferHeight);
+    }
+
+    private void RenderFrame()
+    {
+        if (loop == null || renderer == null) return;
+        var width = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        GraphicsDevice.Clear(Letterbox);
+        renderer.Draw(loop, width, height);
+    }
+
+    private void Finish()
+    {
+        if (options.ScreenshotFile != null && !screenshotTaken) TakeScreenshot();
+        Exit();
+    }
+
+    private void TakeScreenshot()
+    {
+        screenshotTaken = true;
+        if (!InputScriptPlayer.WriteScreenshot(loop!, options.ScreenshotFile!)) ExitCode = 1;
+    }
+
+    private void OnQuitRequested() => quitting = true;
+
+    private void ToggleFullscreen()
+    {
+        graphics.IsFullScreen = !graphics.IsFullScreen;
+        graphics.ApplyChanges();
+    }
+
+    private void FollowWindowSize()
+    {
+        var size = Window.ClientBounds;
+        if (size.Width <= 0 || size.Height <= 0) return;
+        if (size.Width == graphics.PreferredBackBufferWidth && size.Height == graphics.PreferredBackBufferHeight) return;
+        graphics.PreferredBackBufferWidth = size.Width;
+        graphics.PreferredBackBufferHeight = size.Height;
+        graphics.ApplyChanges();
+    }
+}

@@ -1,0 +1,70 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework;
+using Quilla.Engine.Platform;
+
+namespace Quilla.Engine.Desktop;
+
+/// <summary>
+/// Sets the window's icon through SDL, which MonoGame's desktop window runs on; MonoGame itself
+/// only looks for an icon file built into the program, and ours is painted in code.
+/// </summary>
+internal static partial class WindowIcon
+{
+    private const int Size = 64;
+
+    public static void Apply(GameWindow window)
+    {
+        if (window.Handle == IntPtr.Zero) return;
+        if (!TryLoadSdl(out var sdl)) return;
+        try
+        {
+            var create = Marshal.GetDelegateForFunctionPointer<CreateSurfaceFrom>(NativeLibrary.GetExport(sdl, "SDL_CreateRGBSurfaceFrom"));
+            var setIcon = Marshal.GetDelegateForFunctionPointer<SetWindowIcon>(NativeLibrary.GetExport(sdl, "SDL_SetWindowIcon"));
+            var free = Marshal.GetDelegateForFunctionPointer<FreeSurface>(NativeLibrary.GetExport(sdl, "SDL_FreeSurface"));
+            var pixels = IconPicture.Paint(Size);
+            var pinned = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+            try
+            {
+                // Byte order R, G, B, A in memory is these masks on a little-endian machine.
+                var surface = create(pinned.AddrOfPinnedObject(), Size, Size, 32, Size * 4, 0x000000FF, 0x0000FF00, 0x00FF0000, 0xFF000000);
+                if (surface == IntPtr.Zero) return;
+                setIcon(window.Handle, surface);
+                free(surface);
+            }
+            finally
+            {
+                pinned.Free();
+            }
+        }
+        catch (EntryPointNotFoundException e)
+        {
+            Log.Error($"Window icon not set: {e.Message}");
+        }
+    }
+
+    private static bool TryLoadSdl(out IntPtr handle)
+    {
+        string[] names = OperatingSystem.IsWindows() ? ["SDL2.dll"]
+            : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib", "libSDL2.dylib"]
+            : ["libSDL2-2.0.so.0", "libSDL2.so"];
+        foreach (var name in names)
+        {
+            if (NativeLibrary.TryLoad(name, out handle)) return true;
+            foreach (var folder in Directory.Exists(Path.Combine(AppContext.BaseDirectory, "runtimes"))
+                         ? Directory.EnumerateDirectories(Path.Combine(AppContext.BaseDirectory, "runtimes")) : [])
+                if (NativeLibrary.TryLoad(Path.Combine(folder, "native", name), out handle)) return true;
+        }
+        handle = IntPtr.Zero;
+        Log.Error("Window icon not set: the SDL library was not found");
+        return false;
+    }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr CreateSurfaceFrom(IntPtr pixels, int width, int height, int depth, int pitch, uint rMask, uint gMask, uint bMask, uint aMask);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void SetWindowIcon(IntPtr window, IntPtr icon);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void FreeSurface(IntPtr surface);
+}
