@@ -12,7 +12,15 @@ public static class ComponentTypes
 {
     private static readonly ConcurrentDictionary<string, Type> Cache = new(StringComparer.Ordinal);
     private static readonly object LoadGate = new();
+    private static readonly List<Assembly> Registered = [];
     private static bool referencesLoaded;
+
+    /// <summary>Makes an assembly's components known to documents (the program names the game's assembly).</summary>
+    public static void Register(Assembly assembly)
+    {
+        lock (LoadGate)
+            if (!Registered.Contains(assembly)) Registered.Add(assembly);
+    }
 
     public static Type? Find(string name)
     {
@@ -52,7 +60,9 @@ public static class ComponentTypes
     private static Type? Resolve(string name)
     {
         Type? found = null;
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        Assembly[] registered;
+        lock (LoadGate) registered = [.. Registered];
+        foreach (var assembly in registered.Concat(AppDomain.CurrentDomain.GetAssemblies()).Distinct())
         {
             if (assembly.IsDynamic) continue;
             Type[] types;
