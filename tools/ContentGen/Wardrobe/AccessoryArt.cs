@@ -260,8 +260,9 @@ public static class AccessoryArt
     public static IEnumerable<Design> Wings() => WingShapes().Select(d => d with { Draw = (c, k) =>
     {
         c.Save();
-        c.Translate(0, -70);
-        c.Scale(1.35f, 1.35f, 285, 600);
+        c.Translate(0, -40);
+        c.RotateDegrees(15, 285, 600);
+        c.Scale(1.15f, 1.15f, 285, 600);
         d.Draw(c, k);
         c.Restore();
     } });
