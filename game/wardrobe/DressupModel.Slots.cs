@@ -1,0 +1,52 @@
+using Quilla.Engine.Platform;
+
+namespace Quilla;
+
+// The ten avatar slots, each mirrored in its own binary dictionary file in the persistent data folder.
+public sealed partial class DressupModel
+{
+    public int maxSlot = 10;
+
+    public readonly List<AvatarSlot> slots = [];
+
+    /// <summary>The file of a slot: "avatar_slot_id_" and the slot number in at least two digits, ".bin".</summary>
+    public string GetSlotName(int slotId) => $"avatar_slot_id_{slotId:00}.bin";
+
+    /// <summary>Loads every slot from its file; a slot whose file is missing or unreadable is empty.</summary>
+    public void InitAllAvatarSlots()
+    {
+        slots.Clear();
+        for (var n = 0; n < maxSlot; n++)
+            slots.Add(new AvatarSlot(n, SaveManager.LoadDictionary<string>(GetSlotName(n)) ?? []));
+    }
+
+    /// <summary>All slots, in slot order (the live list).</summary>
+    public List<AvatarSlot> GetAvatarSlots() => slots;
+
+    /// <summary>The slots that hold an outfit, in slot order.</summary>
+    public List<AvatarSlot> GetAvailableSlots() => slots.Where(s => s.Cloth.Count > 0).ToList();
+
+    /// <summary>
+    /// Saves a copy of an outfit (by default the one being worn) into a slot and its file. A failed write
+    /// reaches the caller and leaves the slot as it was.
+    /// </summary>
+    public void SaveAvatar(int slotId, Dictionary<string, string>? equipment = null)
+    {
+        if (!IsSlot(slotId)) return;
+        IEnumerable<KeyValuePair<string, string>> outfit = equipment ?? (IEnumerable<KeyValuePair<string, string>>)_currentEquippedItems;
+        var copy = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, value) in outfit) copy[key] = value ?? "";
+        SaveManager.SaveDictionary(copy, GetSlotName(slotId));
+        slots[slotId] = new AvatarSlot(slotId, copy);
+    }
+
+    /// <summary>The outfit saved in a slot (the slot's own map); an empty map for a slot number out of range.</summary>
+    public Dictionary<string, string> GetAvatar(int slotId) => IsSlot(slotId) ? slots[slotId].Cloth : [];
+
+    private bool IsSlot(int slotId)
+    {
+        if (slotId >= 0 && slotId < slots.Count) return true;
+        Log.Error($"There is no avatar slot {slotId}");
+        return false;
+    }
+}
