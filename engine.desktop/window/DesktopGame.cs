@@ -68,7 +68,6 @@ internal sealed class DesktopGame : Game
     {
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
-        WindowIcon.Apply(Window);
         fonts = FontLibrary.LoadFromSystem();
         batch = new QuadBatch(GraphicsDevice);
         textures = new TextureCache(GraphicsDevice);
@@ -79,6 +78,8 @@ internal sealed class DesktopGame : Game
         input.FullscreenToggled += ToggleFullscreen;
         Application.QuitRequested += OnQuitRequested;
         loop = setup();
+        // After setup, so that the game's data folder is known.
+        WindowIcon.Apply(Window, GraphicsDevice);
         AttachTo(loop);
     }
 
