@@ -149,8 +149,7 @@ internal sealed class DesktopGame : Game
         if (loop == null || renderer == null) return;
         var width = GraphicsDevice.PresentationParameters.BackBufferWidth;
         var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
-        GraphicsDevice.Clear(Letterbox);
-        renderer.Draw(loop, width, height);
+        renderer.Draw(loop, width, height, Letterbox);
     }
 
     private void Finish()
