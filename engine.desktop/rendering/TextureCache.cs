@@ -15,7 +15,8 @@ namespace Quilla.Engine.Desktop.Rendering;
 internal sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice device;
-    private readonly List<Texture2D> owned = [];
+    // Device textures by the engine texture they show; the device texture goes once its engine texture is gone.
+    private readonly List<(WeakReference<Texture> Source, Texture2D Device)> owned = [];
     private readonly List<Texture> pending = [];
 
     public TextureCache(GraphicsDevice device)
@@ -23,7 +24,6 @@ internal sealed class TextureCache : IDisposable
         this.device = device;
         White = new Texture2D(device, 1, 1);
         White.SetData([Microsoft.Xna.Framework.Color.White]);
-        owned.Add(White);
     }
 
     /// <summary>One opaque white pixel, for graphics drawn without a picture.</summary>
@@ -47,7 +47,7 @@ internal sealed class TextureCache : IDisposable
         var reuse = previous?.Device == device ? previous.Texture : null;
         var pixels = texture.Pixels.ToArray();
         Premultiply(pixels);
-        var uploaded = Upload(pixels, texture.Width, texture.Height, reuse);
+        var uploaded = Upload(texture, pixels, texture.Width, texture.Height, reuse);
         Remember(texture, uploaded);
         return uploaded;
     }
@@ -61,7 +61,7 @@ internal sealed class TextureCache : IDisposable
         var decoded = new ImageResult?[files.Length];
         Parallel.For(0, files.Length, i => decoded[i] = Decode(files[i]));
         for (var i = 0; i < files.Length; i++)
-            Remember(files[i], decoded[i] is { } image ? Upload(image.Data, image.Width, image.Height, null) : null);
+            Remember(files[i], decoded[i] is { } image ? Upload(files[i], image.Data, image.Width, image.Height, null) : null);
     }
 
     private static ImageResult? Decode(Texture texture)
@@ -92,14 +92,32 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
-    private Texture2D Upload(byte[] premultiplied, int width, int height, Texture2D? reuse)
+    private Texture2D Upload(Texture source, byte[] premultiplied, int width, int height, Texture2D? reuse)
     {
-        var target = reuse != null && reuse.Width == width && reuse.Height == height
-            ? reuse
-            : new Texture2D(device, width, height, false, SurfaceFormat.Color);
+        if (reuse != null && reuse.Width == width && reuse.Height == height)
+        {
+            reuse.SetData(premultiplied);
+            return reuse;
+        }
+        ReleaseUnused();
+        var target = new Texture2D(device, width, height, false, SurfaceFormat.Color);
         target.SetData(premultiplied);
-        if (!ReferenceEquals(target, reuse)) owned.Add(target);
+        owned.Add((new WeakReference<Texture>(source), target));
         return target;
+    }
+
+    /// <summary>Frees device textures whose engine textures are gone (old captures, unloaded pictures).</summary>
+    public int ReleaseUnused()
+    {
+        var released = 0;
+        for (var i = owned.Count - 1; i >= 0; i--)
+        {
+            if (owned[i].Source.TryGetTarget(out var alive) && alive.BackendHandle is DeviceTexture d && ReferenceEquals(d.Texture, owned[i].Device)) continue;
+            owned[i].Device.Dispose();
+            owned.RemoveAt(i);
+            released++;
+        }
+        return released;
     }
 
     private void Remember(Texture texture, Texture2D? uploaded) =>
@@ -107,8 +125,9 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in owned) texture.Dispose();
+        foreach (var (_, texture) in owned) texture.Dispose();
         owned.Clear();
+        White.Dispose();
     }
 
     private sealed record DeviceTexture(GraphicsDevice Device, Texture2D? Texture, int Version);
