@@ -52,6 +52,26 @@ public sealed class WindowDrawingTests : IDisposable
         Assert.Equal(0, inkInMargin);
     }
 
+    [WindowFact]
+    public void AWindowOfAnotherShapeLetterboxesTheCanvas()
+    {
+        var data = FixtureData.Write(folder);
+        var shot = Path.Combine(folder, "wide.png");
+        var run = AppProcess.Run(["--data", data, "--profile", Path.Combine(folder, "profile"), "--scene", "PixelTest",
+            "--frames", "2", "--screenshot", shot, "--no-vsync", "--window", "800x600"], WindowSession.DisplayName);
+        Assert.True(run.ExitCode == 0, run.Log);
+        var picture = Screenshot.Load(shot);
+        Assert.Equal((800, 600), (picture.Width, picture.Height));
+        // 600 pixels hold the canvas's 1920 units: a 337.5 pixel wide canvas, centred, with bars beside it.
+        (byte, byte, byte) bar = (24, 20, 28);
+        Assert.Equal(bar, picture.At(100, 300));
+        Assert.Equal(bar, picture.At(700, 300));
+        Assert.Equal(Background, picture.At(240, 300));
+        Assert.Equal(Background, picture.At(560, 300));
+        Assert.True(Screenshot.Near(picture.AtCanvas(180, 1600), FixtureData.Blue));
+        Assert.True(Screenshot.Near(picture.AtCanvas(620, 800), FixtureData.Magenta));
+    }
+
     private static int CountDark(Screenshot picture, float x0, float y0, float x1, float y1)
     {
         var count = 0;
