@@ -40,6 +40,11 @@ public sealed class WindowDrawingTests : IDisposable
             ("sliced middle near the edge", 140, 450, FixtureData.White),
             ("trimmed piece in place", 864, 514, FixtureData.Green),
             ("trimmed empty area", 740, 400, Background),
+            // A 2:1 sprite kept in shape inside a square: full width, half height, centred.
+            ("fitted left", 80, 800, FixtureData.Red),
+            ("fitted right", 220, 800, FixtureData.Blue),
+            ("fitted above", 150, 870, Background),
+            ("fitted below", 150, 730, Background),
         ];
         var wrong = cases.Where(c => !Screenshot.Near(picture.AtCanvas(c.x, c.y), c.expected))
             .Select(c => $"{c.what} at ({c.x}, {c.y}): {picture.AtCanvas(c.x, c.y)} instead of {c.expected}").ToList();
