@@ -25,9 +25,6 @@ internal sealed class SceneRenderer
         this.text = text;
     }
 
-    /// <summary>Graphics drawn in the last frame (images, raw images and labels).</summary>
-    public int GraphicsDrawn { get; private set; }
-
     /// <summary>Where canvas units land in a window of that size: x right, y down, in pixels.</summary>
     public static Matrix3x2 WorldToPixel(int width, int height)
     {
@@ -49,7 +46,6 @@ internal sealed class SceneRenderer
 
     private void DrawOnce(GameLoop loop, int width, int height, XnaColor background)
     {
-        GraphicsDrawn = 0;
         batch.Device.Clear(background);
         batch.Begin(width, height);
         var worldToPixel = WorldToPixel(width, height);
@@ -107,7 +103,6 @@ internal sealed class SceneRenderer
         if (texture == null) return;
         if (image.imageType == ImageType.Sliced && sprite.HasBorder) DrawSliced(image, sprite, texture, m, color);
         else Quad(texture, image.PackedRect(), Uv(sprite.TextureRect, texture), m, color);
-        GraphicsDrawn++;
     }
 
     private void DrawSliced(Image image, Sprite sprite, Texture2D texture, Matrix3x2 m, XnaColor color)
@@ -143,7 +138,6 @@ internal sealed class SceneRenderer
         var texture = raw.texture == null ? textures.White : textures.Get(raw.texture);
         if (texture == null) return;
         Quad(texture, raw.Transform.Rect, new UvRect(0, 0, 1, 1), m, color);
-        GraphicsDrawn++;
     }
 
     private void DrawText(UI.Text label, Matrix3x2 m)
@@ -152,7 +146,6 @@ internal sealed class SceneRenderer
         var color = Premultiplied(label.DrawColor);
         if (color.A == 0) return;
         text.Draw(batch, label, m, color);
-        GraphicsDrawn++;
     }
 
     private void DrawCaret(InputField field, UI.Text label, Matrix3x2 m)
