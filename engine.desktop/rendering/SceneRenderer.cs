@@ -7,9 +7,10 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Quilla.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene's canvases into the window: canvases in hierarchy order, then by sort order, each
+/// Draws the scene's canvases into the window: by sort order, equal orders in hierarchy order, each
 /// scaled to fit the window and centred in it (letterboxed); inside a canvas, objects depth first,
 /// an object's graphics before its children, with rectangle masks clipping what lies below them.
+/// Colours are the graphics' draw colours (tint and canvas group alpha included).
 /// </summary>
 internal sealed class SceneRenderer
 {
