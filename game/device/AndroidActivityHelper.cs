@@ -1,0 +1,126 @@
+using Quilla.Engine;
+using Quilla.Engine.Platform;
+
+namespace Quilla;
+
+/// <summary>
+/// The bridge to Android: captures the screen, stores the capture in the photo gallery and starts
+/// the share activity, all through calls on Android classes and objects by name.
+/// </summary>
+public sealed class AndroidActivityHelper : Component
+{
+    public const string MEDIA_STORE_IMAGE_MEDIA = "android.provider.MediaStore$Images$Media";
+    public const string PictureTitle = "Quilla Fashion Dress-up game";
+    public const string PictureDescription = "Wonderful fashion Dress-up for Android";
+
+    private static readonly object lockObject = new();
+    private static AndroidActivityHelper? instance;
+    private static AndroidJavaObject? m_Activity;
+
+    /// <summary>Told the gallery address of each stored capture.</summary>
+    public Action<string>? ScreenShotCompleteCallback;
+
+    public static AndroidActivityHelper Instance
+    {
+        get
+        {
+            lock (lockObject)
+            {
+                if (instance == null)
+                {
+                    var holder = new SceneObject(nameof(AndroidActivityHelper));
+                    SceneObject.DontDestroyOnLoad(holder);
+                    instance = holder.AddComponent<AndroidActivityHelper>();
+                    holder.HideFlags = HideFlags.HideAndDontSave;
+                }
+                return instance;
+            }
+        }
+    }
+
+    /// <summary>The current Android activity, fetched once from the engine's player activity class.</summary>
+    public static AndroidJavaObject Activity
+    {
+        get
+        {
+            // A new runtime only appears when a test swaps it; its activity is fetched anew.
+            if (m_Activity == null || m_Activity.Handle.IsReleased || m_Activity.Runtime != AndroidBridge.Runtime)
+            {
+                using var player = new AndroidJavaClass(DesktopAndroidRuntime.PlayerActivityClass);
+                m_Activity = player.GetStatic<AndroidJavaObject>("currentActivity")
+                    ?? throw new AndroidJavaException("java.lang.NullPointerException", "there is no current activity");
+            }
+            return m_Activity;
+        }
+    }
+
+    public void CaptureScreenshot()
+    {
+        Permission.RequestUserPermission(Permission.ExternalStorageWrite);
+        if (!Permission.HasUserAuthorizedPermission(Permission.ExternalStorageWrite))
+        {
+            Permission.RequestUserPermission(Permission.ExternalStorageWrite);
+            return;
+        }
+        var screen = GameLoop.Current.ScreenSize;
+        StartRoutine(CaptureScreenshotCoroutine((int)screen.X, (int)screen.Y));
+    }
+
+    public IEnumerator<Wait?> CaptureScreenshotCoroutine(int width, int height)
+    {
+        yield return Wait.EndOfFrame;
+        var texture = new Texture(Math.Max(1, width), Math.Max(1, height), "Screenshot");
+        ScreenReader.ReadPixels(GameLoop.Current.ScreenCapture.CaptureFrame(), texture);
+        yield return Wait.NextFrame;
+        // An Android failure here ends the routine: nothing is shared for this capture.
+        var path = SaveImageToGallery(texture, PictureTitle, PictureDescription);
+        if (string.IsNullOrEmpty(path))
+        {
+            Log.Error("The gallery gave no address for the screenshot; nothing to share");
+            yield break;
+        }
+        ScreenShotCompleteCallback?.Invoke(path);
+    }
+
+    public static string? SaveImageToGallery(Texture a_Texture, string a_Title, string a_Description)
+    {
+        AndroidJavaClass? media = null;
+        AndroidJavaObject? resolver = null;
+        AndroidJavaObject? bitmap = null;
+        try
+        {
+            media = new AndroidJavaClass(MEDIA_STORE_IMAGE_MEDIA);
+            resolver = Activity.Call<AndroidJavaObject>("getContentResolver");
+            bitmap = Texture2DToAndroidBitmap(a_Texture);
+            return media.CallStatic<string>("insertImage", resolver, bitmap, a_Title, a_Description);
+        }
+        finally
+        {
+            resolver?.Dispose();
+            media?.Dispose();
+            bitmap?.Dispose();
+        }
+    }
+
+    public static AndroidJavaObject? Texture2DToAndroidBitmap(Texture a_Texture)
+    {
+        var bytes = a_Texture.EncodeToPng();
+        using var factory = new AndroidJavaClass("android.graphics.BitmapFactory");
+        return factory.CallStatic<AndroidJavaObject>("decodeByteArray", bytes, 0, bytes.Length);
+    }
+
+    public void ShareActivity(string path)
+    {
+        using var intentClass = new AndroidJavaClass("android.content.Intent");
+        using var intent = new AndroidJavaObject("android.content.Intent");
+        intent.Call("setAction", intentClass.GetStatic<string>("ACTION_SEND"));
+        using var uriClass = new AndroidJavaClass("android.net.Uri");
+        using var uri = uriClass.CallStatic<AndroidJavaObject>("parse", path);
+        intent.Call("putExtra", intentClass.GetStatic<string>("EXTRA_STREAM"), uri);
+        intent.Call("putExtra", intentClass.GetStatic<string>("EXTRA_TEXT"),
+            "From " + Util.StoreDetailsUrlPrefix + Application.PackageIdentifier);
+        intent.Call("putExtra", intentClass.GetStatic<string>("EXTRA_SUBJECT"), Application.ProductName);
+        intent.Call("setType", "image/jpeg");
+        Activity.Call("startActivity", intent);
+    }
+}

@@ -1,0 +1,152 @@
+using Quilla.Engine;
+using Quilla.Engine.Platform;
+
+namespace Quilla;
+
+/// <summary>
+/// Stands in for the Android runtime on the desktop. It knows the classes the game calls: the
+/// engine's player activity and its current activity (content resolver, starting activities),
+/// bitmap decoding, the media store's image insertion (a PNG file in <see cref="DesktopGallery"/>
+/// carrying the title and description), the share intent and addresses. Opening a shared picture
+/// hands its file to the system's viewer. Every call is recorded in <see cref="Calls"/>.
+/// </summary>
+public sealed partial class DesktopAndroidRuntime(DesktopGallery gallery) : IAndroidRuntime
+{
+    public const string PlayerActivityClass = "com.quilla.engine.PlayerActivity";
+
+    private readonly Dictionary<int, AndroidHandle> live = [];
+    private readonly List<AndroidCall> calls = [];
+    private int nextId = 1;
+
+    public DesktopGallery Gallery { get; } = gallery;
+
+    /// <summary>Whether the storage permission is granted; the desktop has no permission dialog, so it is.</summary>
+    public bool StoragePermissionGranted { get; set; } = true;
+
+    /// <summary>When set, a permission request grants the permission (as a player accepting the dialog would).</summary>
+    public bool GrantOnRequest { get; set; }
+
+    public IReadOnlyList<AndroidCall> Calls => calls;
+
+    /// <summary>Handles not yet released.</summary>
+    public int LiveHandleCount => live.Count;
+
+    public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+
+    public bool HasUserAuthorizedPermission(string permission)
+    {
+        Record("HasPermission", "Permission", "", permission);
+        return permission != Permission.ExternalStorageWrite || StoragePermissionGranted;
+    }
+
+    public void RequestUserPermission(string permission)
+    {
+        Record("RequestPermission", "Permission", "", permission);
+        if (GrantOnRequest && permission == Permission.ExternalStorageWrite) StoragePermissionGranted = true;
+    }
+
+    public AndroidHandle FindClass(string className)
+    {
+        Record("FindClass", className, "");
+        if (!KnownClasses.Contains(className))
+            throw new AndroidJavaException("java.lang.ClassNotFoundException", className);
+        return NewHandle(className, isClass: true);
+    }
+
+    public AndroidHandle NewObject(string className, object?[] args)
+    {
+        Record("New", className, "", args);
+        if (className == IntentClass && args.Length == 0) return NewHandle(IntentClass, false, new IntentState());
+        throw new AndroidJavaException("java.lang.NoSuchMethodError", $"no constructor of {className} takes {args.Length} arguments");
+    }
+
+    public object? GetStatic(AndroidHandle type, string field)
+    {
+        Record("GetStatic", Live(type).ToString(), field);
+        return (type.ClassName, field) switch
+        {
+            (PlayerActivityClass, "currentActivity") => NewHandle(ActivityClass, false),
+            (IntentClass, "ACTION_SEND") => "android.intent.action.SEND",
+            (IntentClass, "EXTRA_STREAM") => "android.intent.extra.STREAM",
+            (IntentClass, "EXTRA_TEXT") => "android.intent.extra.TEXT",
+            (IntentClass, "EXTRA_SUBJECT") => "android.intent.extra.SUBJECT",
+            _ => throw new AndroidJavaException("java.lang.NoSuchFieldError", $"{type.ClassName}.{field}"),
+        };
+    }
+
+    public object? CallStatic(AndroidHandle type, string method, object?[] args)
+    {
+        Record("CallStatic", Live(type).ToString(), method, args);
+        return (type.ClassName, method) switch
+        {
+            (BitmapFactoryClass, "decodeByteArray") => DecodeByteArray(args),
+            (MediaStoreImagesClass, "insertImage") => InsertImage(args),
+            (UriClass, "parse") => NewHandle(UriClass, false, Argument<string>(args, 0, 1)),
+            _ => throw new AndroidJavaException("java.lang.NoSuchMethodError", $"{type.ClassName}.{method}"),
+        };
+    }
+
+    public object? Call(AndroidHandle target, string method, object?[] args)
+    {
+        Record("Call", Live(target).ToString(), method, args);
+        switch (target.ClassName, method)
+        {
+            case (ActivityClass, "getContentResolver"):
+                return NewHandle(ContentResolverClass, false);
+            case (ActivityClass, "startActivity"):
+                StartActivity(Argument<AndroidHandle>(args, 0, 1));
+                return null;
+            case (IntentClass, "setAction"):
+                Intent(target).Action = Argument<string>(args, 0, 1);
+                return null;
+            case (IntentClass, "setType"):
+                Intent(target).Type = Argument<string>(args, 0, 1);
+                return null;
+            case (IntentClass, "putExtra"):
+                var value = args.Length == 2 ? args[1] : throw new AndroidJavaException("java.lang.NoSuchMethodError", "putExtra takes 2 arguments");
+                Intent(target).Extras[Argument<string>(args, 0, 2)] = value is AndroidHandle h ? Live(h).State : value;
+                return null;
+            default:
+                throw new AndroidJavaException("java.lang.NoSuchMethodError", $"{target.ClassName}.{method}");
+        }
+    }
+
+    public void Release(AndroidHandle handle)
+    {
+        Record("Release", handle.ToString(), "");
+        if (handle.Owner != this || !live.Remove(handle.Id)) return;
+        handle.IsReleased = true;
+    }
+
+    private AndroidHandle NewHandle(string className, bool isClass, object? state = null)
+    {
+        var handle = new AndroidHandle(this, nextId++, className, isClass, state);
+        live[handle.Id] = handle;
+        return handle;
+    }
+
+    private AndroidHandle Live(AndroidHandle handle)
+    {
+        if (handle.Owner != this || handle.IsReleased || !live.ContainsKey(handle.Id))
+            throw new AndroidJavaException("java.lang.IllegalStateException", $"{handle} was released or belongs to another runtime");
+        return handle;
+    }
+
+    private void Record(string operation, string target, string member, params object?[] args) =>
+        calls.Add(new AndroidCall(Time.FrameCount, operation, target, member, args.Select(a => a is AndroidHandle h ? new AndroidCall.HandleName(h.ToString()) : a).ToArray()));
+
+    private static T Argument<T>(object?[] args, int index, int count)
+    {
+        if (args.Length != count) throw new AndroidJavaException("java.lang.NoSuchMethodError", $"expected {count} arguments, got {args.Length}");
+        return args[index] is T value ? value : throw new AndroidJavaException("java.lang.IllegalArgumentException", $"argument {index} is not a {typeof(T).Name}");
+    }
+
+    private IntentState Intent(AndroidHandle intent) => (IntentState)Live(intent).State!;
+
+    private sealed class IntentState
+    {
+        public string? Action;
+        public string? Type;
+        public readonly Dictionary<string, object?> Extras = new(StringComparer.Ordinal);
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Quilla.Engine;
+using Quilla.Engine.UI;
+
+namespace Quilla;
+
+/// <summary>
+/// The slide-in panel the player dresses the avatar from: category tabs of one menu, a scrolling row
+/// of items, side buttons for paired categories and a row of colour swatches. It reports every choice
+/// through <see cref="selectedCallback"/> and never touches the avatar itself.
+/// </summary>
+public sealed class ChoicePanelController : BasePanel
+{
+    public List<Button> LRButtons = [];
+    public SceneObject sideButtonsMenu = null!;
+    public SceneObject subMenu = null!;
+    public SpriteAtlas uiAtlas = null!;
+    public ChoiceButton? currentSelectedButton;
+    public SceneObject palleteContainer = null!;
+    public Color selectedColor;
+    public Color idleColor;
+    public int currentPairEquipedMode = Category.BothSide;
+    public string currentCategory = "";
+    public int countDownForAutoPopup;
+    public List<int> showReviewPopupAt = [5, 8, 15, 20, 25, 35];
+    public float spaceBetweenDressItemInPanel;
+    public Action<string, string, int>? selectedCallback;
+    public List<Button> currentSubMenuButtons = [];
+
+    /// <summary>Height the item row offers; taller items scale the whole row down to fit (0 leaves it unscaled).</summary>
+    public float itemRowHeight;
+
+    protected override void Start()
+    {
+        spaceBetweenDressItemInPanel = container.GetComponent<HorizontalLayoutGroup>()?.spacing ?? 0;
+        selectedColor = Color.FromHtml("#FFA9B7");
+        idleColor = Color.FromHtml("#FCEED3");
+        palleteContainer.SetActive(false);
+        panelAnimation.Transform.LocalPosition = initPositionForSlideAnimation;
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>Opens the panel on the first category of a menu.</summary>
+    public void CreateSubMenu(string menu)
+    {
+        SceneObject.SetActive(true);
+        subMenu.ClearContainer();
+        currentSubMenuButtons.Clear();
+        var categories = Category.getCategoriesByMenu(menu);
+        foreach (var code in categories)
+        {
+            var tab = subMenu.AddToParent("Prefabs/MenuButton");
+            var icon = tab.Transform.Find("Icon")?.SceneObject.GetComponent<Image>() ?? tab.GetComponent<Image>();
+            if (icon != null) icon.sprite = uiAtlas.GetSprite("icon_" + code);
+            var tabButton = tab.GetComponent<Button>()!;
+            tabButton.onClick.AddListener(() => OnSelectCategory(code));
+            tab.Name = code;
+            currentSubMenuButtons.Add(tabButton);
+        }
+        if (categories.Count > 0) OnSelectCategory(categories[0]);
+        ShowPanel();
+    }
+
+    /// <summary>Fills the item row with a category's items, marking the worn one.</summary>
+    public void Create(string category, List<Sprite> spriteList, string? equippedSpriteName)
+    {
+        palleteContainer.SetActive(false);
+        container.ClearContainer();
+        currentSelectedButton = null;
+        var tallest = 0f;
+        var created = new List<ChoiceButton>(spriteList.Count);
+        foreach (var sprite in spriteList)
+        {
+            var child = CreateChild(category, sprite, equippedSpriteName == sprite.Name);
+            child.Name = sprite.Name;
+            child.Transform.SetParent(container.Transform, false);
+            var item = child.GetComponent<ChoiceButton>()!;
+            created.Add(item);
+            tallest = MathF.Max(tallest, item.Transform.Size.Y);
+        }
+        FitRowHeight(created, tallest);
+
+        var model = DressupModel.Instance;
+        if (model.PairedCategories.Contains(category))
+        {
+            sideButtonsMenu.SetActive(true);
+            OnPairEquipMode(model.GetCurrentPairMode(category));
+        }
+        else sideButtonsMenu.SetActive(false);
+        scrollRect.ScrollToLeft(true);
+    }
+
+    /// <summary>Chooses the side paired items go on; bound to the left, right and both buttons.</summary>
+    public void OnPairEquipMode(int side)
+    {
+        currentPairEquipedMode = side;
+        for (var i = 0; i < LRButtons.Count; i++) Tint(LRButtons[i], i == side ? selectedColor : idleColor);
+        DressupModel.Instance.UpdateCurrentPairMode(currentCategory, side);
+    }
+
+    /// <summary>Bound to the panel's close button.</summary>
+    public void OnClosePanel() => ClosePanel();
+
+    private void OnSelectCategory(string category)
+    {
+        foreach (var tab in currentSubMenuButtons)
+            Tint(tab, tab.SceneObject.Name == category ? selectedColor : idleColor);
+        var model = DressupModel.Instance;
+        var items = model.GetItemsByCategoryWithColorFilter(category);
+        currentCategory = category;
+        Create(category, items, model.GetCurrentEquippedItems(category));
+    }
+
+    private void OnSelectDress(ChoiceButton selectedButton)
+    {
+        if (showReviewPopupAt.Contains(countDownForAutoPopup)) Util.PromptReview();
+        countDownForAutoPopup++;
+
+        if (currentSelectedButton != null) currentSelectedButton.Selected(false);
+        var spriteName = selectedButton.SpriteName;
+        if (selectedButton != currentSelectedButton)
+        {
+            selectedButton.Selected(true);
+            currentSelectedButton = selectedButton;
+        }
+        else
+        {
+            // The marked item tapped again: take it off.
+            currentSelectedButton = null;
+            spriteName = "";
+        }
+
+        selectedCallback?.Invoke(selectedButton.CategoryName, spriteName, SideFor(selectedButton.CategoryName));
+
+        var palettes = DressupModel.Instance.GetPallete(selectedButton.SpriteName);
+        if (palettes == null || palettes.Count == 0)
+        {
+            palleteContainer.SetActive(false);
+            return;
+        }
+        palleteContainer.SetActive(true);
+        palleteContainer.CreateScrollList<PaletteInfo, PalleteButton>(palettes, "Dressup/PalleteButton",
+            (entry, swatch) =>
+            {
+                swatch.SceneObject.Name = entry.SpriteName;
+                swatch.Setup(entry.SpriteName, entry.HexColor, entry.Category, OnSelectPallete);
+            });
+    }
+
+    private void OnSelectPallete(string spriteName, string category) =>
+        selectedCallback?.Invoke(category, spriteName, SideFor(category));
+
+    private SceneObject CreateChild(string category, Sprite spriteIcon, bool didEquiped)
+    {
+        var template = Resources.Load<ObjectTemplate>("Dressup/ChoiceButton")
+            ?? throw new InvalidOperationException("The item button template Dressup/ChoiceButton is missing");
+        var child = template.Instantiate();
+        var item = child.GetComponent<ChoiceButton>()!;
+        item.SetData(spriteIcon, category, didEquiped, spaceBetweenDressItemInPanel);
+        if (didEquiped) currentSelectedButton = item;
+        item.SetAction(OnSelectDress);
+        return child;
+    }
+
+    private int SideFor(string category) =>
+        DressupModel.Instance.PairedCategories.Contains(category) ? currentPairEquipedMode : Category.NoSide;
+
+    /// <summary>
+    /// Scales the row so its tallest item fits the row's height. The checkmarks are scaled back up so
+    /// they read the same in every category.
+    /// </summary>
+    private void FitRowHeight(List<ChoiceButton> items, float tallest)
+    {
+        var scale = itemRowHeight > 0 && tallest > itemRowHeight ? itemRowHeight / tallest : 1f;
+        container.Transform.LocalScale = new Vector3(scale, scale, 1);
+        foreach (var item in items) item.checkmark.Transform.LocalScale = new Vector3(1 / scale, 1 / scale, 1);
+    }
+
+    private static void Tint(Button button, Color color)
+    {
+        var graphic = button.targetGraphic ?? button.GetComponent<Graphic>();
+        if (graphic != null) graphic.color = color;
+    }
+}

@@ -1,0 +1,83 @@
+using Quilla.Engine;
+using Quilla.Engine.Platform;
+using Quilla.Engine.UI;
+
+namespace Quilla;
+
+/// <summary>
+/// The dress-up screen's fixed controls: dresses the avatar when the screen opens, builds the five
+/// menu buttons that open the choice panel, and runs the skin, save and load buttons.
+/// </summary>
+public sealed class DressupMenuControl : Component
+{
+    /// <summary>Menu buttons in screen order: icon sprite of the UI atlas and the menu it opens.</summary>
+    private static readonly (string Icon, string Menu)[] MenuButtons =
+    [
+        ("head", Category.HeadMenu),
+        ("makeup", Category.FaceMenu),
+        ("cloth", Category.OutfitMenu),
+        ("gear", Category.FootMenu),
+        ("acc", Category.AccMenu),
+    ];
+
+    public ChoicePanelController choicePanel = null!;
+    public AvatarController avatar = null!;
+    public SceneObject menuButtonContainer = null!;
+    public AvatarSlotPanel saveSlotPanel = null!;
+    public bool isSaveAvatarMode = true;
+
+    protected override void Start()
+    {
+        avatar.BasicSetup();
+        menuButtonContainer.ClearContainer();
+        var template = Resources.Load<ObjectTemplate>("Dressup/DressBigCategoryButton");
+        if (template == null) Log.Error("The menu button template Dressup/DressBigCategoryButton is missing");
+        else
+        {
+            foreach (var (icon, menu) in MenuButtons)
+            {
+                var menuButton = template.Instantiate();
+                menuButton.Name = menu;
+                menuButton.Transform.SetParent(menuButtonContainer.Transform, false);
+                menuButton.GetComponent<Button>()?.AddOnlyOneClickListener(() => OnClickDressButton(menu));
+                var image = menuButton.GetComponent<Image>();
+                if (image != null) image.sprite = SpriteModel.Instance.GetUISpriteByName(icon);
+            }
+        }
+        saveSlotPanel.ChooseItem = OnSlotChosen;
+    }
+
+    /// <summary>Opens the choice panel for a menu and connects its choices to the avatar.</summary>
+    public void OnClickDressButton(string menu)
+    {
+        choicePanel.CreateSubMenu(menu);
+        choicePanel.selectedCallback = avatar.ChangeOutfit;
+    }
+
+    public void OnChangeSkin()
+    {
+        var spriteName = DressupModel.Instance.ChangeSkin();
+        avatar.ChangeSinglePart(Category.Skin, spriteName);
+    }
+
+    public void OnSaveAvatar()
+    {
+        isSaveAvatarMode = true;
+        saveSlotPanel.Show(DressupModel.Instance.GetAvatarSlots());
+    }
+
+    public void OnLoadAvatar()
+    {
+        isSaveAvatarMode = false;
+        var list = DressupModel.Instance.GetAvailableSlots();
+        if (list.Count == 0) CommonPopup.Instance.Show("Please save at least one avatar.");
+        else saveSlotPanel.Show(list);
+    }
+
+    private void OnSlotChosen(AvatarSlot slot)
+    {
+        var model = DressupModel.Instance;
+        if (isSaveAvatarMode) model.SaveAvatar(slot.SlotId);
+        else avatar.ChangeOverallOutfit(model.GetAvatar(slot.SlotId), true);
+    }
+}

@@ -1,0 +1,35 @@
+using Quilla.Engine;
+using Quilla.Engine.Platform;
+using Quilla.Engine.UI;
+
+namespace Quilla;
+
+/// <summary>Shows the room background: the one chosen last when the scene starts, the next one on each press.</summary>
+public sealed class BackgroundControl : Component
+{
+    public const string BackgroundFolder = "Room/Backgrounds/";
+
+    /// <summary>The full-screen picture; its scene texture is shown until a choice is made.</summary>
+    public RawImage? bg;
+
+    protected override void Start()
+    {
+        var last = RoomModel.Instance.GetLastTimeBackgroundName();
+        if (!string.IsNullOrEmpty(last)) ChangeBackground(last);
+    }
+
+    public void OnChangeBackground() => ChangeBackground(RoomModel.Instance.ChangBackground());
+
+    private void ChangeBackground(string bgName)
+    {
+        if (bg == null || string.IsNullOrEmpty(bgName)) return;
+        var texture = Resources.Load<Texture>(BackgroundFolder + bgName);
+        if (texture == null)
+        {
+            // A picture that is gone (a stale stored choice) keeps the current background rather than none.
+            Log.Error($"Background \"{bgName}\" could not be shown");
+            return;
+        }
+        bg.texture = texture;
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Quilla.Engine;
+using Quilla.Engine.UI;
+
+namespace Quilla;
+
+/// <summary>Moves its object with a single finger, exactly as far as the pointer moves.</summary>
+public sealed class DragObject : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    public Action<SceneObject>? beginDragAction;
+    public Action<SceneObject>? endDragAction;
+
+    public void OnBeginDrag(PointerEventData eventData) => beginDragAction?.Invoke(SceneObject);
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (EventSystem.TouchCount > 1) return;
+        // The canvas is scaled to the window, so the movement is taken in canvas units, not screen pixels.
+        Transform.Translate(new Vector3(eventData.canvasDelta.X, eventData.canvasDelta.Y, 0));
+    }
+
+    public void OnEndDrag(PointerEventData eventData) => endDragAction?.Invoke(SceneObject);
+}

@@ -1,0 +1,42 @@
+using Quilla.Engine;
+using Quilla.Engine.UI;
+
+namespace Quilla;
+
+/// <summary>
+/// A placed speech bubble with text typed by the player. It cannot be moved until its first
+/// editing has ended; a drag makes its text editable again and shows its buttons.
+/// </summary>
+public sealed class InputTextBubble : Component
+{
+    /// <summary>The bubble's own buttons (delete among them); shown while the text can be edited.</summary>
+    public SceneObject? buttonContainer;
+
+    private InputField? input;
+    private DragObject? dragObject;
+
+    protected override void Start()
+    {
+        dragObject = GetComponent<DragObject>();
+        input = GetComponent<InputField>();
+        if (dragObject == null) return;
+        dragObject.Enabled = false;
+        dragObject.beginDragAction = _ =>
+        {
+            if (input != null) input.Enabled = true;
+            buttonContainer?.SetActive(true);
+        };
+        dragObject.endDragAction = _ => { };
+    }
+
+    public void OnEndEdit()
+    {
+        if (input != null) input.Enabled = false;
+        if (dragObject != null) dragObject.Enabled = true;
+        buttonContainer?.SetActive(false);
+    }
+
+    public void OnTextChange(string str) { }
+
+    public void DeleteObject() => SceneObject.Destroy(SceneObject);
+}

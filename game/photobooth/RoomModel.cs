@@ -1,0 +1,144 @@
+using System.Text.Json;
+using Quilla.Engine;
+using Quilla.Engine.Platform;
+
+namespace Quilla;
+
+/// <summary>
+/// The room-decoration model: the room atlas's pictures grouped into backgrounds, decorations,
+/// emoticons and text-bubble styles, the catalogue of what may be offered, and the background the
+/// player chose last. One instance lives on a hidden object that survives scene loads.
+/// </summary>
+public sealed class RoomModel : Component
+{
+    public static readonly string BACKGROUND = "bg";
+    public static readonly string DECO = "obj_";
+    public static readonly string EMOTICON = "emo_";
+    public static readonly string TEXTBUBLE = "txtB_";
+
+    public const string AtlasPath = "Room/RoomAtlas";
+    public const string MasterFile = "RoomMaster.json";
+    public const string LastBackgroundKey = "kLastTimeAtBackground";
+
+    private static readonly Lock lockObject = new();
+    private static RoomModel? instance;
+
+    private RoomMaster master = new();
+    private SpriteAtlas? atlas;
+    private readonly Dictionary<string, List<Sprite>> spriteTable = new(StringComparer.Ordinal);
+    private List<Sprite> allSprites = [];
+    private readonly HashSet<string> availableIds = new(StringComparer.Ordinal);
+    private int currentBackgroundIndex;
+
+    public static RoomModel Instance
+    {
+        get
+        {
+            lock (lockObject)
+            {
+                if (instance == null)
+                {
+                    var holder = new SceneObject(nameof(RoomModel));
+                    instance = holder.AddComponent<RoomModel>();
+                    SceneObject.DontDestroyOnLoad(holder);
+                    instance.Setup();
+                    holder.HideFlags = HideFlags.HideAndDontSave;
+                }
+                return instance!;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The pictures of a category in id order: for text-bubble styles the model's own list, all of
+    /// them; otherwise a new list of the available ones.
+    /// </summary>
+    public List<Sprite> GetItemByCategory(string category)
+    {
+        if (category == TEXTBUBLE) return GetTextBubbleSprites();
+        if (!spriteTable.TryGetValue(category, out var sprites))
+        {
+            Log.Error($"No room category \"{category}\"");
+            return [];
+        }
+        return sprites.Where(s => availableIds.Contains(s.Name)).ToList();
+    }
+
+    public List<Sprite> GetTextBubbleSprites() => spriteTable[TEXTBUBLE];
+
+    /// <summary>The pictures named in <paramref name="list"/>, each once, in atlas (id) order.</summary>
+    public List<Sprite> GetSpritesByIdList(string[] list)
+    {
+        var wanted = new HashSet<string>(list ?? [], StringComparer.Ordinal);
+        var found = new List<Sprite>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var sprite in allSprites)
+            if (wanted.Contains(sprite.Name) && seen.Add(sprite.Name)) found.Add(sprite);
+        return found;
+    }
+
+    public string GetLastTimeBackgroundName() => SaveManager.LoadIdString(LastBackgroundKey, "");
+
+    /// <summary>Moves on to the next available background, remembers it and returns its id ("" when none is available).</summary>
+    public string ChangBackground()
+    {
+        currentBackgroundIndex++;
+        var backgrounds = GetItemByCategory(BACKGROUND);
+        if (backgrounds.Count == 0)
+        {
+            Log.Error("No background is available");
+            currentBackgroundIndex = 0;
+            return "";
+        }
+        if (currentBackgroundIndex > backgrounds.Count - 1) currentBackgroundIndex = 0;
+        var id = backgrounds[currentBackgroundIndex].Name;
+        SaveManager.SaveIdString(LastBackgroundKey, id);
+        return id;
+    }
+
+    private void Setup()
+    {
+        atlas = Resources.Load<SpriteAtlas>(AtlasPath);
+        if (atlas == null) Log.Error($"The room atlas {AtlasPath} is missing: the photo booth has no pictures");
+        allSprites = [.. (atlas?.GetSprites() ?? []).Select(Clean).OrderBy(s => s.Name, ItemNameOrder.Comparer)];
+
+        foreach (var category in new[] { BACKGROUND, DECO, EMOTICON, TEXTBUBLE })
+        {
+            var selected = allSprites.Where(s => s.Name.StartsWith(category, StringComparison.Ordinal)).Select(Clean);
+            spriteTable[category] = [.. selected.OrderBy(s => s.Name, ItemNameOrder.Comparer)];
+            Log.Info(category);
+            Log.Info(spriteTable[category].Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        var loaded = LoadMaster();
+        if (loaded == null)
+        {
+            Log.Error("Data is broken!");
+            Application.Quit();
+            return;
+        }
+        master = loaded;
+        foreach (var id in master.Free ?? []) if (id != null) availableIds.Add(id);
+        foreach (var set in (master.Paids ?? []).Concat(master.Rewards ?? []))
+            foreach (var id in set?.ItemList ?? []) if (id != null) availableIds.Add(id);
+    }
+
+    private static RoomMaster? LoadMaster()
+    {
+        try
+        {
+            return Util.LoadJson<RoomMaster>(MasterFile);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{MasterFile} could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    private static Sprite Clean(Sprite sprite)
+    {
+        sprite.Name = sprite.Name.Replace("(Clone)", "", StringComparison.Ordinal).Trim();
+        return sprite;
+    }
+}

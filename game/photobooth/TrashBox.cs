@@ -1,0 +1,24 @@
+using Quilla.Engine;
+using Quilla.Engine.Platform;
+using Quilla.Engine.UI;
+
+namespace Quilla;
+
+/// <summary>Deletes the object dropped on it, once the player confirms.</summary>
+public sealed class TrashBox : Component, IDropHandler
+{
+    public void OnDrop(PointerEventData eventData)
+    {
+        var dragged = eventData.pointerDrag;
+        if (dragged == null) return;
+        Log.Info(dragged.Name + " was dropped on " + SceneObject.Name);
+        // A turned object is dragged by its content; the whole placed object goes.
+        var placed = dragged.GetComponentInParent<AvatarControl>();
+        var remembered = placed != null ? placed.SceneObject : dragged;
+        CommonPopup.Instance.ShowWithCancel("Do you want to delete?", new ButtonElement("Delete", _ =>
+        {
+            SceneObject.Destroy(remembered);
+            CommonPopup.Instance.Close();
+        }, null), "Cancel");
+    }
+}

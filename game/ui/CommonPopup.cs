@@ -1,0 +1,79 @@
+using Quilla.Engine;
+using Quilla.Engine.Platform;
+
+namespace Quilla;
+
+/// <summary>
+/// The scene's message popup service: one message on screen at a time, later ones wait in a queue
+/// that advances only in <see cref="Close"/>. Each scene gets its own service on first use.
+/// </summary>
+public sealed class CommonPopup : Component
+{
+    public const string TemplatePath = "Share/CommonPopup";
+
+    private static CommonPopup? instance;
+
+    public Queue<PopupElement> popupQueue = new();
+    public CommonPopupComponent? currentPopup;
+
+    public static CommonPopup Instance
+    {
+        get
+        {
+            if (instance == null)
+                instance = new SceneObject("CommonPopup_Instance").AddComponent<CommonPopup>();
+            return instance;
+        }
+    }
+
+    public void Show(string message, ButtonElement button) => Show(message, [button]);
+
+    public void Show(string message, List<ButtonElement>? buttonInfos = null)
+    {
+        if (Transform.ChildCount > 0)
+        {
+            popupQueue.Enqueue(new PopupElement(message, buttonInfos));
+            return;
+        }
+        var popup = CreatePopup();
+        if (popup == null) return;
+        popup.Open(message, buttonInfos);
+        currentPopup = popup;
+    }
+
+    /// <summary>Shows a cancel button on the left (closing the popup and letting the next message in) and <paramref name="button"/> on the right.</summary>
+    public void ShowWithCancel(string message, ButtonElement button, string cancelLabel)
+    {
+        var cancel = new ButtonElement(cancelLabel, _ => Close(null));
+        Show(message, [cancel, button]);
+    }
+
+    /// <summary>Closes the current popup and opens the oldest queued message at once, while the old one shrinks away.</summary>
+    public void Close(Action? closeCallback = null)
+    {
+        if (currentPopup != null) currentPopup.Close(closeCallback);
+        Log.Info($"queue {popupQueue.Count}");
+        if (popupQueue.Count == 0) return;
+        var element = popupQueue.Dequeue();
+        var popup = CreatePopup();
+        if (popup == null) return;
+        popup.Open(element);
+        currentPopup = popup;
+    }
+
+    /// <summary>Removes every message popup now, without close clips or callbacks, and drops the queue.</summary>
+    public void CloseAll()
+    {
+        popupQueue.Clear();
+        foreach (var child in Transform.Children.ToArray()) SceneObject.DestroyImmediate(child.SceneObject);
+        currentPopup = null;
+    }
+
+    public CommonPopupComponent? CreatePopup()
+    {
+        var popup = BasePopup.Create<CommonPopupComponent>(TemplatePath);
+        if (popup == null) return null;
+        popup.Transform.SetParent(Transform, worldPositionStays: true);
+        return popup;
+    }
+}

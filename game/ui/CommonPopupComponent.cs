@@ -1,0 +1,70 @@
+using Quilla.Engine;
+using Quilla.Engine.UI;
+
+namespace Quilla;
+
+/// <summary>The message popup: a text, up to two buttons (left and right, or one in the middle) and a close button.</summary>
+public sealed class CommonPopupComponent : BasePopup
+{
+    public const int LEFT = 0;
+    public const int MIDDLE = 1;
+    public const int RIGHT = 2;
+
+    public Text dialogMessage = null!;
+    public List<PopupButton> buttons = [];
+    public Button closeButton = null!;
+
+    protected override void Awake()
+    {
+        Transform.SetMinimumLocalScale();
+        if (closeButton != null) closeButton.AddOnlyOneClickListener(() => Close(null));
+    }
+
+    public void Open(string message, List<ButtonElement>? buttonInfos)
+    {
+        Reset();
+        buttonInfos ??= [new ButtonElement("Close")];
+        if (buttonInfos.Count == 2)
+        {
+            SetButton(LEFT, buttonInfos[0]);
+            SetButton(RIGHT, buttonInfos[1]);
+        }
+        else if (buttonInfos.Count == 1)
+        {
+            SetButton(MIDDLE, buttonInfos[0]);
+        }
+        ShowWithAnimation(() =>
+        {
+            if (dialogMessage != null) dialogMessage.text = message;
+        });
+    }
+
+    public void Open(PopupElement element) => Open(element.Message, element.ButtonElements);
+
+    public void Reset()
+    {
+        foreach (var button in buttons)
+        {
+            if (button == null) continue;
+            button.PopupCloseCallback = () => Close(null);
+            button.SceneObject.SetActive(false);
+        }
+        if (dialogMessage != null) dialogMessage.text = "";
+    }
+
+    /// <summary>Shrinks the popup away, runs <paramref name="closeCallback"/>, then destroys it. Buttons stop answering at once.</summary>
+    public void Close(Action? closeCallback)
+    {
+        CloseCallback = closeCallback;
+        foreach (var button in buttons)
+            if (button != null && button.IsActiveAndEnabled) button.Disable();
+        // A second tap on the close button would otherwise replace the owner's close callback with none.
+        if (closeButton != null) closeButton.interactable = false;
+        OnClose();
+    }
+
+    private void SetButton(int index, ButtonElement element)
+    {
+        if (index < buttons.Count && buttons[index] != null) buttons[index].SetItem(element);
+    }
+}

@@ -1,0 +1,47 @@
+using System.Text.Json;
+using Quilla.Engine.Platform;
+
+namespace Quilla;
+
+public static partial class Util
+{
+    public const string LinksFile = "links.json";
+
+    public static string PrivacyPolicyUrl => Resolve(LoadLinks().PrivacyPolicyUrl);
+    public static string TermsUrl => Resolve(LoadLinks().TermsUrl);
+    public static string SocialPageUrl => Resolve(LoadLinks().SocialPageUrl);
+    public static string DeveloperPageUrl => Resolve(LoadLinks().DeveloperPageUrl);
+    public static string StoreDetailsUrlPrefix => LoadLinks().StoreDetailsUrlPrefix;
+
+    public static void OnPrivacyPolicy() => Application.OpenUrl(PrivacyPolicyUrl);
+
+    public static void OnTermsAndCondition() => Application.OpenUrl(TermsUrl);
+
+    public static void OnFollowTwitter() => Application.OpenUrl(SocialPageUrl);
+
+    public static void OnMoreApp() => Application.OpenUrl(DeveloperPageUrl);
+
+    /// <summary>Opens this app's own page in the store.</summary>
+    public static void WriteReview() => Application.OpenUrl(StoreDetailsUrlPrefix + Application.PackageIdentifier);
+
+    /// <summary>The link settings; a missing or broken file gives empty links (which open nothing) and the store's usual prefix.</summary>
+    public static LinkSettings LoadLinks()
+    {
+        try
+        {
+            return LoadJson<LinkSettings>(LinksFile) ?? new LinkSettings();
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"{LinksFile} is broken: {e.Message}");
+            return new LinkSettings();
+        }
+    }
+
+    /// <summary>A link without a scheme is a page inside the data folder; it becomes a file address there.</summary>
+    private static string Resolve(string link)
+    {
+        if (string.IsNullOrWhiteSpace(link) || Uri.TryCreate(link, UriKind.Absolute, out _)) return link;
+        return new Uri(Path.Combine(Application.StreamingDataPath, link)).AbsoluteUri;
+    }
+}

@@ -1,0 +1,215 @@
+using Quilla.Engine;
+
+namespace Quilla.Game.Tests.Device;
+
+public sealed class AndroidActivityHelperTests
+{
+    private const string Storage = "\"android.permission.WRITE_EXTERNAL_STORAGE\"";
+
+    [Fact]
+    public void Capture_reads_the_frame_of_the_tap_and_stores_it_in_the_next_frame()
+    {
+        using var world = new DeviceWorld();
+        var helper = AndroidActivityHelper.Instance;
+        var reported = new List<(long Frame, string Path)>();
+        helper.ScreenShotCompleteCallback = path => reported.Add((Time.FrameCount, path));
+        long tapFrame = 0;
+
+        world.DuringNextFrame(() => { tapFrame = Time.FrameCount; helper.CaptureScreenshot(); });
+
+        Assert.Equal([tapFrame], world.Capture.Frames);
+        Assert.DoesNotContain(world.Runtime.Calls, c => c.Member == "insertImage");
+        world.Loop.Step();
+        var insert = Assert.Single(world.Runtime.Calls, c => c.Member == "insertImage");
+        Assert.Equal(tapFrame + 1, insert.Frame);
+        var (frame, path) = Assert.Single(reported);
+        Assert.Equal(tapFrame + 1, frame);
+        Assert.StartsWith(DesktopGallery.ContentPrefix, path);
+        world.Loop.RunFrames(3);
+        Assert.Single(reported);
+    }
+
+    [Fact]
+    public void Storing_and_sharing_make_the_android_calls_in_order_and_release_their_handles()
+    {
+        using var world = new DeviceWorld();
+        var helper = AndroidActivityHelper.Instance;
+        string? path = null;
+        helper.ScreenShotCompleteCallback = p => path = p;
+        world.DuringNextFrame(helper.CaptureScreenshot);
+        world.Loop.Step();
+        Assert.NotNull(path);
+        helper.ShareActivity(path);
+
+        var stored = world.Runtime.Calls.Select(c => c.ToString()).ToArray();
+        string[] expected =
+        [
+            $"RequestPermission Permission({Storage})",
+            $"HasPermission Permission({Storage})",
+            "FindClass android.provider.MediaStore$Images$Media()",
+            "FindClass com.quilla.engine.PlayerActivity()",
+            "GetStatic com.quilla.engine.PlayerActivity#2.currentActivity()",
+            "Release com.quilla.engine.PlayerActivity#2()",
+            "Call android.app.Activity#3.getContentResolver()",
+            "FindClass android.graphics.BitmapFactory()",
+            $"CallStatic android.graphics.BitmapFactory#5.decodeByteArray(byte[{stored[8].Split('[', ']')[1]}], 0, {stored[8].Split('[', ']')[1]})",
+            "Release android.graphics.BitmapFactory#5()",
+            "CallStatic android.provider.MediaStore$Images$Media#1.insertImage(android.content.ContentResolver#4, android.graphics.Bitmap#6, "
+                + "\"Quilla Fashion Dress-up game\", \"Wonderful fashion Dress-up for Android\")",
+            "Release android.content.ContentResolver#4()",
+            "Release android.provider.MediaStore$Images$Media#1()",
+            "Release android.graphics.Bitmap#6()",
+            "FindClass android.content.Intent()",
+            "New android.content.Intent()",
+            "GetStatic android.content.Intent#7.ACTION_SEND()",
+            "Call android.content.Intent#8.setAction(\"android.intent.action.SEND\")",
+            "FindClass android.net.Uri()",
+            $"CallStatic android.net.Uri#9.parse(\"{path}\")",
+            "GetStatic android.content.Intent#7.EXTRA_STREAM()",
+            "Call android.content.Intent#8.putExtra(\"android.intent.extra.STREAM\", android.net.Uri#10)",
+            "GetStatic android.content.Intent#7.EXTRA_TEXT()",
+            "Call android.content.Intent#8.putExtra(\"android.intent.extra.TEXT\", "
+                + "\"From https://play.google.com/store/apps/details?id=com.quilla.fashiondressup\")",
+            "GetStatic android.content.Intent#7.EXTRA_SUBJECT()",
+            "Call android.content.Intent#8.putExtra(\"android.intent.extra.SUBJECT\", \"Quilla Fashion Dress-up\")",
+            "Call android.content.Intent#8.setType(\"image/jpeg\")",
+            "Call android.app.Activity#3.startActivity(android.content.Intent#8)",
+            "Release android.net.Uri#10()",
+            "Release android.net.Uri#9()",
+            "Release android.content.Intent#8()",
+            "Release android.content.Intent#7()",
+        ];
+        for (var i = 0; i < Math.Max(expected.Length, stored.Length); i++)
+            Assert.Equal(i < expected.Length ? expected[i] : "(none)", i < stored.Length ? stored[i] : "(none)");
+        Assert.Equal(1, world.Runtime.LiveHandleCount); // the kept activity
+    }
+
+    [Fact]
+    public void Stored_picture_has_the_window_pixel_size_its_texts_and_opens_in_the_viewer()
+    {
+        using var world = new DeviceWorld();
+        world.Loop.ScreenSize = new(333, 517);
+        var helper = AndroidActivityHelper.Instance;
+        string? path = null;
+        helper.ScreenShotCompleteCallback = p => path = p;
+        world.DuringNextFrame(helper.CaptureScreenshot);
+        world.Loop.Step();
+
+        var file = Assert.Single(world.StoredPictures());
+        Assert.StartsWith(Path.Combine(world.Root, "profile", "Pictures", "Quilla Fashion Dress-up"), file);
+        var bytes = File.ReadAllBytes(file);
+        var size = (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)),
+            System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20)));
+        Assert.Equal((333, 517), size);
+        var texts = PngText.ReadText(bytes);
+        Assert.Equal("Quilla Fashion Dress-up game", texts["Title"]);
+        Assert.Equal("Wonderful fashion Dress-up for Android", texts["Description"]);
+
+        helper.ShareActivity(path!);
+        helper.ShareActivity(path!);
+        Assert.Equal([new Uri(file), new Uri(file)], world.Opener.Opened);
+    }
+
+    [Fact]
+    public void Quick_captures_store_separate_pictures_without_overwriting()
+    {
+        using var world = new DeviceWorld();
+        var helper = AndroidActivityHelper.Instance;
+        var paths = new List<string>();
+        helper.ScreenShotCompleteCallback = paths.Add;
+        world.DuringNextFrame(helper.CaptureScreenshot);
+        world.DuringNextFrame(helper.CaptureScreenshot);
+        world.Loop.RunFrames(2);
+
+        Assert.Equal(2, paths.Distinct().Count());
+        Assert.Equal(["Quilla_20261222_210000.png", "Quilla_20261222_210000_2.png"], world.StoredPictures().Select(Path.GetFileName));
+        Assert.All(paths, p => Assert.NotNull(world.Runtime.Gallery.Resolve(p)));
+    }
+
+    [Fact]
+    public void Missing_permission_asks_twice_and_captures_nothing_until_granted()
+    {
+        using var world = new DeviceWorld();
+        world.Runtime.StoragePermissionGranted = false;
+        var helper = AndroidActivityHelper.Instance;
+        var reported = 0;
+        helper.ScreenShotCompleteCallback = _ => reported++;
+
+        world.DuringNextFrame(helper.CaptureScreenshot);
+        world.Loop.RunFrames(3);
+        Assert.Equal(
+            [$"RequestPermission Permission({Storage})", $"HasPermission Permission({Storage})", $"RequestPermission Permission({Storage})"],
+            world.Runtime.Calls.Select(c => c.ToString()));
+        Assert.Empty(world.Capture.Frames);
+        Assert.Empty(world.StoredPictures());
+
+        world.Runtime.GrantOnRequest = true; // the player accepts the dialog this time
+        world.DuringNextFrame(helper.CaptureScreenshot);
+        world.Loop.Step();
+        Assert.Single(world.Capture.Frames);
+        Assert.Equal(1, reported);
+    }
+
+    [Fact]
+    public void A_failing_insertion_ends_the_capture_without_a_report()
+    {
+        using var world = new DeviceWorld();
+        Directory.CreateDirectory(Path.GetDirectoryName(world.Runtime.Gallery.Folder)!);
+        File.WriteAllText(world.Runtime.Gallery.Folder, "a file where the gallery folder should be");
+        var helper = AndroidActivityHelper.Instance;
+        var reported = 0;
+        helper.ScreenShotCompleteCallback = _ => reported++;
+
+        world.DuringNextFrame(helper.CaptureScreenshot);
+        world.Loop.RunFrames(2);
+
+        Assert.Equal(0, reported);
+        Assert.Contains(world.Logs.Errors, e => e.Contains("java.io.IOException"));
+        Assert.Equal(1, world.Runtime.LiveHandleCount);
+    }
+
+    [Fact]
+    public void An_empty_gallery_address_is_logged_and_not_reported()
+    {
+        using var world = new DeviceWorld();
+        AndroidBridge.Runtime = new NoAddressRuntime(world.Runtime);
+        var helper = AndroidActivityHelper.Instance;
+        var reported = 0;
+        helper.ScreenShotCompleteCallback = _ => reported++;
+
+        world.DuringNextFrame(helper.CaptureScreenshot);
+        world.Loop.RunFrames(2);
+
+        Assert.Equal(0, reported);
+        Assert.Contains(world.Logs.Errors, e => e.Contains("gave no address"));
+    }
+
+    [Theory]
+    [InlineData("content://media/external/images/media/..%2Fsecret.png")]
+    [InlineData("content://media/external/images/media/sub%2Fpicture.png")]
+    [InlineData("content://media/external/images/media/")]
+    [InlineData("content://media/external/images/media/missing.png")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("")]
+    public void Only_addresses_of_stored_pictures_resolve(string address)
+    {
+        using var world = new DeviceWorld();
+        Directory.CreateDirectory(world.Runtime.Gallery.Folder);
+        File.WriteAllText(Path.Combine(Path.GetDirectoryName(world.Runtime.Gallery.Folder)!, "secret.png"), "x");
+        Assert.Null(world.Runtime.Gallery.Resolve(address));
+    }
+
+    /// <summary>A media store that accepts the picture but gives no address for it.</summary>
+    private sealed class NoAddressRuntime(IAndroidRuntime inner) : IAndroidRuntime
+    {
+        public bool HasUserAuthorizedPermission(string permission) => inner.HasUserAuthorizedPermission(permission);
+        public void RequestUserPermission(string permission) => inner.RequestUserPermission(permission);
+        public AndroidHandle FindClass(string className) => inner.FindClass(className);
+        public AndroidHandle NewObject(string className, object?[] args) => inner.NewObject(className, args);
+        public object? GetStatic(AndroidHandle type, string field) => inner.GetStatic(type, field);
+        public object? CallStatic(AndroidHandle type, string method, object?[] args) =>
+            method == "insertImage" ? null : inner.CallStatic(type, method, args);
+        public object? Call(AndroidHandle target, string method, object?[] args) => inner.Call(target, method, args);
+        public void Release(AndroidHandle handle) => inner.Release(handle);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Quilla.Engine;
+using Quilla.Engine.Platform;
+
+namespace Quilla.Game.Tests.Device;
+
+/// <summary>A frame loop over temporary folders with the desktop stand-in of Android and a recording capture.</summary>
+public sealed class DeviceWorld : IDisposable
+{
+    public DeviceWorld(string? dataPath = null)
+    {
+        Root = Path.Combine(Path.GetTempPath(), "quilla-tests", Guid.NewGuid().ToString("N"));
+        var data = dataPath ?? Path.Combine(Root, "data");
+        Directory.CreateDirectory(Path.Combine(data, "Resources"));
+        Log.WriteToStandardError = false;
+        Logs = Log.Capture();
+        var settings = DesktopGallery.AllowOpening(ApplicationSettings.ForDesktop(data, Path.Combine(Root, "profile")))
+            with { UrlOpener = Opener };
+        Loop = GameLoop.Create(settings);
+        Loop.ScreenSize = new Vector2(540, 960);
+        Loop.ScreenCapture = Capture;
+        Runtime = new DesktopAndroidRuntime(new DesktopGallery(DesktopGallery.FolderFor(settings)))
+        {
+            Clock = () => new DateTime(2026, 12, 22, 21, 0, 0),
+        };
+        AndroidBridge.Runtime = Runtime;
+    }
+
+    public string Root { get; }
+    public GameLoop Loop { get; }
+    public LogCapture Logs { get; }
+    public DesktopAndroidRuntime Runtime { get; }
+    public RecordingCapture Capture { get; } = new();
+    public RecordingOpener Opener { get; } = new();
+
+    public string[] StoredPictures() =>
+        Directory.Exists(Runtime.Gallery.Folder) ? [.. Directory.GetFiles(Runtime.Gallery.Folder).Order(StringComparer.Ordinal)] : [];
+
+    /// <summary>Runs <paramref name="action"/> in the update phase of the next frame.</summary>
+    public void DuringNextFrame(Action action)
+    {
+        var runner = new SceneObject("Runner").AddComponent<RunOnce>();
+        runner.Action = action;
+        Loop.Step();
+    }
+
+    public void Dispose()
+    {
+        Loop.Dispose();
+        Logs.Dispose();
+        try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
+    }
+
+    public sealed class RunOnce : Component
+    {
+        public Action? Action;
+
+        protected override void Update()
+        {
+            Action?.Invoke();
+            Action = null;
+        }
+    }
+
+    public sealed class RecordingCapture : IScreenCapture
+    {
+        public List<long> Frames { get; } = [];
+
+        public Texture CaptureFrame()
+        {
+            Frames.Add(Time.FrameCount);
+            var size = GameLoop.Current.ScreenSize;
+            var (w, h) = ((int)size.X, (int)size.Y);
+            var pixels = new byte[w * h * 4];
+            for (var i = 0; i < pixels.Length; i += 4)
+            {
+                pixels[i] = (byte)(i / 4 % w);
+                pixels[i + 1] = (byte)(i / 4 / w);
+                pixels[i + 2] = 80;
+                pixels[i + 3] = 255;
+            }
+            var texture = new Texture(w, h, "Frame");
+            texture.SetPixels(pixels);
+            return texture;
+        }
+    }
+
+    public sealed class RecordingOpener : IUrlOpener
+    {
+        public List<Uri> Opened { get; } = [];
+
+        public void Open(Uri address) => Opened.Add(address);
+    }
+}

@@ -1,0 +1,172 @@
+using System.Text.Json;
+using Quilla.Engine;
+using Quilla.Engine.Platform;
+
+namespace Quilla.Game.Tests.Dressup;
+
+/// <summary>
+/// A frame loop over a temporary data folder that holds the game's own screen files (scenes,
+/// templates, UI atlas, sounds: linked from the repository's data folder) and a small wardrobe of
+/// its own, so the tests know every item's name and size.
+/// </summary>
+public sealed class DressupWorld : IDisposable
+{
+    /// <summary>Item name, packed width and height. Every item is drawn on the 600 x 1200 doll canvas.</summary>
+    public static readonly (string Name, int W, int H)[] Wardrobe =
+    [
+        ("sk_00", 300, 900), ("sk_01", 300, 900), ("sk_02", 300, 900),
+        ("in_00", 200, 220), ("in_01", 210, 230), ("in_02", 210, 240),
+        ("bo_00", 200, 180), ("bo_01", 220, 200),
+        ("dr_01", 260, 420), ("dr_02", 280, 460),
+        ("to_01_00", 240, 300), ("to_01_01", 240, 300), ("to_01_02", 240, 300), ("to_02", 250, 310),
+        ("bh_01", 400, 600), ("fh_01", 360, 300), ("th_01", 180, 500), ("ha_01", 320, 50),
+        ("ey_01", 90, 99), ("ey_02", 90, 100), ("eb_01", 80, 30), ("ea_01", 20, 40),
+        ("gl_01", 60, 80), ("so_01", 70, 200), ("sh_01", 80, 90), ("gs_01", 300, 90),
+        ("mo_01", 40, 20), ("ch_01", 50, 30), ("fp_01", 40, 40), ("ne_01", 120, 60), ("ba_01", 140, 90),
+        ("fa_01", 200, 120), ("mh_01", 90, 400), ("hr_01", 80, 60), ("ho_01", 90, 120), ("ta_01", 200, 260),
+        ("wi_01", 300, 400),
+    ];
+
+    /// <summary>The colour variants of "to_01": sprite, swatch colour.</summary>
+    public static readonly (string Name, string Hex)[] TopVariants =
+        [("to_01_00", "#F4F4F4"), ("to_01_01", "#E85A6B"), ("to_01_02", "#7FB8E8")];
+
+    public DressupWorld(bool realWardrobe = false)
+    {
+        Root = Path.Combine(Path.GetTempPath(), "quilla-dressup-tests", Guid.NewGuid().ToString("N"));
+        DataPath = Path.Combine(Root, "data");
+        // Documents name component types that live in the game assembly: make sure it is loaded.
+        GC.KeepAlive(typeof(AvatarController));
+        LinkScreenFiles(realWardrobe);
+        if (!realWardrobe) WriteWardrobe();
+        WriteUiAtlas();
+        Log.WriteToStandardError = false;
+        Logs = Log.Capture();
+        Loop = GameLoop.Create(Settings);
+    }
+
+    public string Root { get; }
+
+    public string DataPath { get; }
+
+    public GameLoop Loop { get; private set; }
+
+    public LogCapture Logs { get; }
+
+    public ApplicationSettings Settings => ApplicationSettings.ForDesktop(DataPath, Path.Combine(Root, "profile"));
+
+    public static string RepositoryData
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "Quilla.slnx"))) return Path.Combine(dir.FullName, "data");
+            throw new InvalidOperationException("No Quilla.slnx above " + AppContext.BaseDirectory);
+        }
+    }
+
+    public string SlotFile(int slotId) => Path.Combine(Application.PersistentDataPath, $"avatar_slot_id_{slotId:00}.bin");
+
+    /// <summary>A new frame loop over the same folders, as a new run of the game would be.</summary>
+    public void Restart() => Loop = GameLoop.Create(Settings);
+
+    public void Dispose()
+    {
+        Loop.Dispose();
+        Logs.Dispose();
+        try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
+    }
+
+    /// <summary>
+    /// Links the repository's data entries into the temporary folder, leaving out the wardrobe atlas
+    /// and catalogue files unless the real wardrobe is wanted.
+    /// </summary>
+    private void LinkScreenFiles(bool realWardrobe)
+    {
+        var source = RepositoryData;
+        Directory.CreateDirectory(Path.Combine(DataPath, "Resources", "Dressup"));
+        string[] wardrobeFiles = ["ClosetMaster.json", "gacha.json", "ClosetColorset.json"];
+        foreach (var entry in Directory.EnumerateFileSystemEntries(source))
+        {
+            var name = Path.GetFileName(entry);
+            if (name == "Resources" || (!realWardrobe && wardrobeFiles.Contains(name))) continue;
+            Link(entry, Path.Combine(DataPath, name));
+        }
+        foreach (var entry in Directory.EnumerateFileSystemEntries(Path.Combine(source, "Resources")))
+        {
+            var name = Path.GetFileName(entry);
+            if (name == "Dressup" || name.StartsWith("UIAtlas", StringComparison.Ordinal)) continue;
+            Link(entry, Path.Combine(DataPath, "Resources", name));
+        }
+        foreach (var entry in Directory.EnumerateFileSystemEntries(Path.Combine(source, "Resources", "Dressup")))
+        {
+            var name = Path.GetFileName(entry);
+            if (!realWardrobe && name.StartsWith("DressupAtlas", StringComparison.Ordinal)) continue;
+            Link(entry, Path.Combine(DataPath, "Resources", "Dressup", name));
+        }
+    }
+
+    private static void Link(string from, string to)
+    {
+        if (Directory.Exists(from)) Directory.CreateSymbolicLink(to, from);
+        else File.CreateSymbolicLink(to, from);
+    }
+
+    private void WriteWardrobe()
+    {
+        WriteAtlas(Path.Combine(DataPath, "Resources", "Dressup", "DressupAtlas"), Wardrobe);
+        var names = Wardrobe.Select(w => w.Name).ToArray();
+        WritePacked("ClosetMaster.json", JsonSerializer.Serialize(new
+        {
+            Paids = new[] { new { Identifier = "paid0", ItemList = new[] { "dr_02" } } },
+            Rewards = Array.Empty<object>(),
+            Free = names.Where(n => n != "dr_02").ToArray(),
+            RewardsSample = Array.Empty<string>(),
+        }));
+        WritePacked("gacha.json", JsonSerializer.Serialize(new { Gachas = Array.Empty<object>() }));
+        WritePacked("ClosetColorset.json", JsonSerializer.Serialize(new
+        {
+            Palettes = TopVariants.Select(v => new { SpriteName = v.Name, HexColor = v.Hex, Key = "to_01", Category = "to" }).ToArray(),
+            TargetCatogories = Array.Empty<string>(),
+        }));
+    }
+
+    /// <summary>
+    /// A UI atlas with every sprite that the screen documents name ("UIAtlas:NAME") and that the code
+    /// looks up by name, so the tests don't depend on the artwork.
+    /// </summary>
+    private void WriteUiAtlas()
+    {
+        var names = new SortedSet<string>(StringComparer.Ordinal) { "slotEmpty", "slotOccupied", "head", "makeup", "cloth", "gear", "acc" };
+        foreach (var code in Category.getAllBaseCategories()) names.Add("icon_" + code);
+        var documents = Directory.EnumerateFiles(RepositoryData, "*.json", new EnumerationOptions { RecurseSubdirectories = true });
+        foreach (var file in documents)
+            foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(file), "\"UIAtlas:([^\"]+)\""))
+                names.Add(m.Groups[1].Value);
+        var sprites = names.Select(n => (n, 32, 32)).ToArray();
+        WriteAtlas(Path.Combine(DataPath, "Resources", "UIAtlas"), sprites, canvas: false);
+    }
+
+    private void WritePacked(string fileName, string text) => File.WriteAllText(Path.Combine(DataPath, fileName), text);
+
+    /// <summary>Writes an atlas whose sprites sit side by side on one page, each placed on the doll canvas.</summary>
+    private static void WriteAtlas(string pathWithoutExtension, (string Name, int W, int H)[] sprites, bool canvas = true)
+    {
+        var width = sprites.Sum(s => s.W + 2);
+        var height = sprites.Max(s => s.H);
+        var pixels = new byte[width * height * 4];
+        Array.Fill(pixels, (byte)0xC0);
+        var page = Path.GetFileName(pathWithoutExtension) + ".png";
+        File.WriteAllBytes(Path.Combine(Path.GetDirectoryName(pathWithoutExtension)!, page), PngEncoder.Encode(pixels, width, height));
+        var x = 0;
+        var entries = new List<object>();
+        foreach (var (name, w, h) in sprites)
+        {
+            entries.Add(canvas
+                ? new { name, page = 0, x, y = 0, w, h, fullW = 600, fullH = 1200, offsetX = 300 - w / 2, offsetY = 300, pivotX = 0.5, pivotY = 0.5 }
+                : new { name, page = 0, x, y = 0, w, h, fullW = w, fullH = h, offsetX = 0, offsetY = 0, pivotX = 0.5, pivotY = 0.5 });
+            x += w + 2;
+        }
+        File.WriteAllText(pathWithoutExtension + ".atlas.json", JsonSerializer.Serialize(new { pages = new[] { page }, sprites = entries }));
+    }
+}

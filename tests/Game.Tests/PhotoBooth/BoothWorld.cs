@@ -1,0 +1,130 @@
+using System.Numerics;
+using Quilla.Engine;
+using Quilla.Engine.Platform;
+using Quilla.Engine.Testing;
+using Quilla.Engine.UI;
+
+namespace Quilla.Game.Tests.PhotoBooth;
+
+/// <summary>
+/// A frame loop over a temporary data folder that holds the game's own photo booth templates and
+/// message popup (copied from the repository) plus whatever a test writes, in a 540 x 960 window so
+/// that the canvas is drawn at half size and screen pixels differ from canvas units.
+/// </summary>
+public sealed class BoothWorld : IDisposable
+{
+    private static readonly string[] GameTemplates =
+    [
+        "Resources/Room/DecoItem.template.json",
+        "Resources/Prefabs/SimpleImage.template.json",
+        "Resources/Room/RoomButton.template.json",
+        "Resources/Share/CommonPopup.template.json",
+        "Resources/InputTextBubble/txtB_speech.template.json",
+    ];
+
+    private readonly string root = Path.Combine(Path.GetTempPath(), "quilla-booth-" + Guid.NewGuid().ToString("N"));
+
+    public BoothWorld()
+    {
+        Directory.CreateDirectory(DataFolder);
+        foreach (var file in GameTemplates) CopyFromGame(file);
+        Log.WriteToStandardError = false;
+        Logs = Log.Capture();
+        Loop = GameLoop.Create(ApplicationSettings.ForDesktop(DataFolder, Path.Combine(root, "profile")));
+        Loop.ScreenSize = new Vector2(540, 960);
+        Driver = new TestDriver(Loop);
+    }
+
+    public string DataFolder => Path.Combine(root, "data");
+    public GameLoop Loop { get; }
+    public TestDriver Driver { get; }
+    public LogCapture Logs { get; }
+
+    public static string RepositoryData
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "Quilla.slnx"))) return Path.Combine(dir.FullName, "data");
+            throw new InvalidOperationException("repository root not found");
+        }
+    }
+
+    public void CopyFromGame(string relativePath)
+    {
+        var target = Path.Combine(DataFolder, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        File.Copy(Path.Combine(RepositoryData, relativePath), target, overwrite: true);
+    }
+
+    /// <summary>
+    /// A canvas with an object container at its centre and a trash box in the bottom-right corner,
+    /// drawn above the container, as the photo booth has them.
+    /// </summary>
+    public (SceneObject Container, SceneObject Trash) Stage()
+    {
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var container = Child(canvas, "Container", new Vector2(540, 960), Vector2.Zero);
+        var trash = Child(canvas, "Trash", new Vector2(960, 200), new Vector2(160, 160));
+        trash.AddComponent<Image>();
+        trash.AddComponent<TrashBox>();
+        return (container, trash);
+    }
+
+    /// <summary>A placed picture of the given size: a "Room/DecoItem" root with a "Prefabs/SimpleImage" content.</summary>
+    public AvatarControl PlacePicture(SceneObject container, Vector2 size)
+    {
+        var placed = container.AddToParent<AvatarControl>(PhotoBoothController.DecoItemTemplate)!;
+        var content = placed.SceneObject.AddToParent(PhotoBoothController.SimpleImageTemplate);
+        content.Transform.SetSize(size);
+        Loop.Step(); // the control starts on the frame after it was made
+        return placed;
+    }
+
+    /// <summary>The message of the popup on screen once it has grown, or none.</summary>
+    public string? PopupMessage()
+    {
+        Driver.Step(20);
+        var popup = CommonPopup.Instance.currentPopup;
+        return popup == null ? null : popup.dialogMessage.text;
+    }
+
+    /// <summary>The labels of the message popup's visible buttons, left to right.</summary>
+    public string[] PopupButtons()
+    {
+        var popup = CommonPopup.Instance.currentPopup;
+        if (popup == null) return [];
+        return [.. popup.buttons.Where(b => b.SceneObject.ActiveInHierarchy).Select(b => b._item?.Label ?? "")];
+    }
+
+    /// <summary>Taps the visible button of the current message popup that carries <paramref name="label"/>.</summary>
+    public void PressPopupButton(string label)
+    {
+        Driver.Step(20);
+        var popup = CommonPopup.Instance.currentPopup ?? throw new InvalidOperationException("no message popup is up");
+        var button = popup.buttons.FirstOrDefault(b => b.SceneObject.ActiveInHierarchy && b._item?.Label == label)
+            ?? throw new InvalidOperationException($"the popup has no button \"{label}\"");
+        Driver.Tap(CanvasCenter(button.SceneObject));
+        Driver.Step(20);
+    }
+
+    public static Vector2 CanvasCenter(SceneObject obj) => UiGeometry.WorldCenter(obj.Transform);
+
+    private static SceneObject Child(SceneObject parent, string name, Vector2 position, Vector2 size)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent.Transform, false);
+        child.Transform.AnchorMin = child.Transform.AnchorMax = Vector2.Zero;
+        child.Transform.AnchoredPosition = position;
+        child.Transform.SizeDelta = size;
+        return child;
+    }
+
+    public void Dispose()
+    {
+        Loop.Dispose();
+        Logs.Dispose();
+        try { Directory.Delete(root, recursive: true); } catch (IOException) { }
+    }
+}
