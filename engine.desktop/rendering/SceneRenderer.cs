@@ -1,6 +1,7 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
 using Quilla.Engine.Desktop.Text;
+using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
@@ -18,6 +19,7 @@ internal sealed class SceneRenderer
     private readonly TextureCache textures;
     private readonly TextRenderer? text;
     private readonly Dictionary<UI.Text, InputField> carets = [];
+    private readonly HashSet<string> failures = [];
 
     public SceneRenderer(QuadBatch batch, TextureCache textures, TextRenderer? text)
     {
@@ -72,16 +74,25 @@ internal sealed class SceneRenderer
         foreach (var component in obj.Components)
         {
             if (!component.Enabled || component.IsDestroyed || component.IsDestroyQueued) continue;
-            switch (component)
+            try
             {
-                case Image image: DrawImage(image, localToPixel); break;
-                case RawImage raw: DrawRawImage(raw, localToPixel); break;
-                case UI.Text label:
-                    DrawText(label, localToPixel);
-                    if (carets.Remove(label, out var field)) DrawCaret(field, label, localToPixel);
-                    break;
-                case RectMask: childClip = Intersect(clip, Bounds(transform.Rect, localToPixel)); break;
-                case InputField { caretVisible: true, textComponent: { } shown } input: carets[shown] = input; break;
+                switch (component)
+                {
+                    case Image image: DrawImage(image, localToPixel); break;
+                    case RawImage raw: DrawRawImage(raw, localToPixel); break;
+                    case UI.Text label:
+                        DrawText(label, localToPixel);
+                        if (carets.Remove(label, out var field)) DrawCaret(field, label, localToPixel);
+                        break;
+                    case RectMask: childClip = Intersect(clip, Bounds(transform.Rect, localToPixel)); break;
+                    case InputField { caretVisible: true, textComponent: { } shown } input: carets[shown] = input; break;
+                }
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // One graphic that cannot be drawn must not blank the screen; say so once.
+                if (failures.Add($"{obj.HierarchyPath} {component.GetType().Name} {e.Message}"))
+                    Log.Error($"{obj.HierarchyPath}: {component.GetType().Name} could not be drawn: {e}");
             }
         }
         if (transform.ChildCount == 0) return;
