@@ -95,8 +95,8 @@ internal sealed class DesktopGame : Game
         loop.ScreenSize = new System.Numerics.Vector2(width, height);
         input!.Poll(loop, height, IsActive);
         script?.BeforeFrame(loop);
-        var dt = (float)Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0, 0.1);
-        loop.Step(framesDrawn == 0 ? 1f / 60f : dt);
+        var dt = options.FixedStep || framesDrawn == 0 ? 1f / 60f : (float)Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0, 0.1);
+        loop.Step(dt);
         framesDrawn++;
         script?.AfterFrame(loop);
         if (framesDrawn == 1)
