@@ -87,8 +87,15 @@ internal sealed class DesktopGame : Game
     {
         if (loop == null || loop.IsDisposed)
         {
-            Exit();
-            return;
+            // The game made a fresh loop: follow it; with none left there is nothing to run.
+            if (GameLoop.CurrentOrNull is not { IsDisposed: false } next)
+            {
+                Exit();
+                return;
+            }
+            if (loop != null) loop.RenderPhase -= RenderFrame;
+            loop = next;
+            AttachTo(loop);
         }
         var width = GraphicsDevice.PresentationParameters.BackBufferWidth;
         var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
