@@ -1,15 +1,17 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
 using Quilla.Engine.Desktop.Text;
+using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Quilla.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene's canvases into the window: canvases in hierarchy order, then by sort order, each
+/// Draws the scene's canvases into the window: by sort order, equal orders in hierarchy order, each
 /// scaled to fit the window and centred in it (letterboxed); inside a canvas, objects depth first,
 /// an object's graphics before its children, with rectangle masks clipping what lies below them.
+/// Colours are the graphics' draw colours (tint and canvas group alpha included).
 /// </summary>
 internal sealed class SceneRenderer
 {
@@ -17,6 +19,7 @@ internal sealed class SceneRenderer
     private readonly TextureCache textures;
     private readonly TextRenderer? text;
     private readonly Dictionary<UI.Text, InputField> carets = [];
+    private readonly HashSet<string> failures = [];
 
     public SceneRenderer(QuadBatch batch, TextureCache textures, TextRenderer? text)
     {
@@ -25,9 +28,6 @@ internal sealed class SceneRenderer
         this.text = text;
     }
 
-    /// <summary>Graphics drawn in the last frame (images, raw images and labels).</summary>
-    public int GraphicsDrawn { get; private set; }
-
     /// <summary>Where canvas units land in a window of that size: x right, y down, in pixels.</summary>
     public static Matrix3x2 WorldToPixel(int width, int height)
     {
@@ -35,9 +35,21 @@ internal sealed class SceneRenderer
         return new Matrix3x2(scale, 0, 0, -scale, offset.X, height - offset.Y);
     }
 
-    public void Draw(GameLoop loop, int width, int height)
+    /// <summary>
+    /// Clears to <paramref name="background"/> and draws the frame. Pictures met for the first time are
+    /// loaded together after a first pass, and the frame is then drawn again with them.
+    /// </summary>
+    public void Draw(GameLoop loop, int width, int height, XnaColor background)
     {
-        GraphicsDrawn = 0;
+        DrawOnce(loop, width, height, background);
+        if (!textures.HasPending) return;
+        textures.LoadPending();
+        DrawOnce(loop, width, height, background);
+    }
+
+    private void DrawOnce(GameLoop loop, int width, int height, XnaColor background)
+    {
+        batch.Device.Clear(background);
         batch.Begin(width, height);
         var worldToPixel = WorldToPixel(width, height);
         foreach (var canvas in Canvas.InDrawOrder(loop))
@@ -62,16 +74,25 @@ internal sealed class SceneRenderer
         foreach (var component in obj.Components)
         {
             if (!component.Enabled || component.IsDestroyed || component.IsDestroyQueued) continue;
-            switch (component)
+            try
             {
-                case Image image: DrawImage(image, localToPixel); break;
-                case RawImage raw: DrawRawImage(raw, localToPixel); break;
-                case UI.Text label:
-                    DrawText(label, localToPixel);
-                    if (carets.Remove(label, out var field)) DrawCaret(field, label, localToPixel);
-                    break;
-                case RectMask: childClip = Intersect(clip, Bounds(transform.Rect, localToPixel)); break;
-                case InputField { caretVisible: true, textComponent: { } shown } input: carets[shown] = input; break;
+                switch (component)
+                {
+                    case Image image: DrawImage(image, localToPixel); break;
+                    case RawImage raw: DrawRawImage(raw, localToPixel); break;
+                    case UI.Text label:
+                        DrawText(label, localToPixel);
+                        if (carets.Remove(label, out var field)) DrawCaret(field, label, localToPixel);
+                        break;
+                    case RectMask: childClip = Intersect(clip, Bounds(transform.Rect, localToPixel)); break;
+                    case InputField { caretVisible: true, textComponent: { } shown } input: carets[shown] = input; break;
+                }
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // One graphic that cannot be drawn must not blank the screen; say so once.
+                if (failures.Add($"{obj.HierarchyPath} {component.GetType().Name} {e.Message}"))
+                    Log.Error($"{obj.HierarchyPath}: {component.GetType().Name} could not be drawn: {e}");
             }
         }
         if (transform.ChildCount == 0) return;
@@ -94,7 +115,6 @@ internal sealed class SceneRenderer
         if (texture == null) return;
         if (image.imageType == ImageType.Sliced && sprite.HasBorder) DrawSliced(image, sprite, texture, m, color);
         else Quad(texture, image.PackedRect(), Uv(sprite.TextureRect, texture), m, color);
-        GraphicsDrawn++;
     }
 
     private void DrawSliced(Image image, Sprite sprite, Texture2D texture, Matrix3x2 m, XnaColor color)
@@ -130,7 +150,6 @@ internal sealed class SceneRenderer
         var texture = raw.texture == null ? textures.White : textures.Get(raw.texture);
         if (texture == null) return;
         Quad(texture, raw.Transform.Rect, new UvRect(0, 0, 1, 1), m, color);
-        GraphicsDrawn++;
     }
 
     private void DrawText(UI.Text label, Matrix3x2 m)
@@ -139,7 +158,6 @@ internal sealed class SceneRenderer
         var color = Premultiplied(label.DrawColor);
         if (color.A == 0) return;
         text.Draw(batch, label, m, color);
-        GraphicsDrawn++;
     }
 
     private void DrawCaret(InputField field, UI.Text label, Matrix3x2 m)

@@ -68,16 +68,18 @@ internal sealed class DesktopGame : Game
     {
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
-        WindowIcon.Apply(Window);
         fonts = FontLibrary.LoadFromSystem();
         batch = new QuadBatch(GraphicsDevice);
         textures = new TextureCache(GraphicsDevice);
         renderer = new SceneRenderer(batch, textures, new TextRenderer(GraphicsDevice, fonts));
         UI.TextMeasurer.Current = new FontTextMeasurer(fonts);
+        Engine.Audio.AudioDevice.Current = Audio;
         input = new InputPump(Window);
         input.FullscreenToggled += ToggleFullscreen;
         Application.QuitRequested += OnQuitRequested;
         loop = setup();
+        // After setup, so that the game's data folder is known.
+        WindowIcon.Apply(Window, GraphicsDevice);
         AttachTo(loop);
     }
 
@@ -85,16 +87,23 @@ internal sealed class DesktopGame : Game
     {
         if (loop == null || loop.IsDisposed)
         {
-            Exit();
-            return;
+            // The game made a fresh loop: follow it; with none left there is nothing to run.
+            if (GameLoop.CurrentOrNull is not { IsDisposed: false } next)
+            {
+                Exit();
+                return;
+            }
+            if (loop != null) loop.RenderPhase -= RenderFrame;
+            loop = next;
+            AttachTo(loop);
         }
         var width = GraphicsDevice.PresentationParameters.BackBufferWidth;
         var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
         loop.ScreenSize = new System.Numerics.Vector2(width, height);
         input!.Poll(loop, height, IsActive);
         script?.BeforeFrame(loop);
-        var dt = (float)Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0, 0.1);
-        loop.Step(framesDrawn == 0 ? 1f / 60f : dt);
+        var dt = options.FixedStep || framesDrawn == 0 ? 1f / 60f : (float)Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0, 0.1);
+        loop.Step(dt);
         framesDrawn++;
         script?.AfterFrame(loop);
         if (framesDrawn == 1)
@@ -124,6 +133,7 @@ internal sealed class DesktopGame : Game
         {
             Application.QuitRequested -= OnQuitRequested;
             UI.TextMeasurer.Current = null!;
+            if (Engine.Audio.AudioDevice.Current == audio) Engine.Audio.AudioDevice.Current = null!;
             if (loop != null) loop.RenderPhase -= RenderFrame;
             batch?.Dispose();
             textures?.Dispose();
@@ -146,8 +156,7 @@ internal sealed class DesktopGame : Game
         if (loop == null || renderer == null) return;
         var width = GraphicsDevice.PresentationParameters.BackBufferWidth;
         var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
-        GraphicsDevice.Clear(Letterbox);
-        renderer.Draw(loop, width, height);
+        renderer.Draw(loop, width, height, Letterbox);
     }
 
     private void Finish()
