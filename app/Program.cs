@@ -4,6 +4,9 @@ using Quilla.Engine.Desktop;
 using Quilla.Engine.Platform;
 using Quilla.Engine.Testing;
 
+// Scene documents name the game's components; make them known before the first scene loads.
+ComponentTypes.Register(typeof(Quilla.SceneControl).Assembly);
+
 var options = AppOptions.Parse(args, out var error);
 if (options == null)
 {
