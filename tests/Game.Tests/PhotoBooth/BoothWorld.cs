@@ -40,6 +40,16 @@ public sealed class BoothWorld : IDisposable
     public TestDriver Driver { get; }
     public LogCapture Logs { get; }
 
+    /// <summary>The small room atlas and catalogue of <see cref="RoomFixture"/>, plus the UI sprites the booth names.</summary>
+    public void WriteRoomFixture()
+    {
+        RoomFixture.WriteAtlas(DataFolder, "Room/RoomAtlas", RoomFixture.DefaultSprites);
+        File.WriteAllText(Path.Combine(DataFolder, "RoomMaster.json"), RoomFixture.DefaultMaster);
+        RoomFixture.WriteAtlas(DataFolder, "UIAtlas",
+            [("moveMask", 8, 8), ("moveMask_disable", 9, 9), ("rotateMask", 10, 10), ("rotateMask_disable", 11, 11),
+             ("editText", 12, 12), ("emotionSwitchIcon", 13, 13)]);
+    }
+
     public static string RepositoryData
     {
         get
