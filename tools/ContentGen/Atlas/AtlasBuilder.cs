@@ -1,0 +1,149 @@
+using System.Text.Json;
+using SkiaSharp;
+
+namespace Quilla.ContentGen.Atlas;
+
+/// <summary>
+/// Trims sprites to their opaque area, packs them on pages of at most 4096 x 4096 with 2 px of
+/// transparent padding, and writes the pages and the atlas description.
+/// </summary>
+public static class AtlasBuilder
+{
+    public const int MaxPage = 4096;
+    public const int Padding = 2;
+
+    public sealed record Packed(SpriteArt Art, SKRectI Trim, int Page, int X, int Y);
+
+    public sealed record Result(List<Packed> Sprites, List<SKBitmap> Pages);
+
+    public static Result Pack(IReadOnlyList<SpriteArt> sprites)
+    {
+        var trims = sprites.Select(s => s.Border is null ? OpaqueBounds(s.Full) : new SKRectI(0, 0, s.Full.Width, s.Full.Height)).ToArray();
+        foreach (var (s, t) in sprites.Zip(trims))
+            if (t.Width > MaxPage - 2 * Padding || t.Height > MaxPage - 2 * Padding)
+                throw new InvalidOperationException($"sprite {s.Name} is larger than an atlas page");
+
+        // Tallest first, then by name, so the layout depends only on the art.
+        var order = Enumerable.Range(0, sprites.Count)
+            .OrderByDescending(i => trims[i].Height).ThenByDescending(i => trims[i].Width)
+            .ThenBy(i => sprites[i].Name, StringComparer.Ordinal).ToList();
+        var area = order.Sum(i => (long)(trims[i].Width + Padding) * (trims[i].Height + Padding));
+        var width = 256;
+        while (width < MaxPage && (long)width * width < area * 1.15) width *= 2;
+
+        var placed = new (int page, int x, int y)[sprites.Count];
+        var pageHeights = new List<int>();
+        int page = 0, x = Padding, y = Padding, shelf = 0;
+        pageHeights.Add(0);
+        foreach (var i in order)
+        {
+            var (w, h) = (trims[i].Width, trims[i].Height);
+            if (x + w + Padding > width) { y += shelf + Padding; x = Padding; shelf = 0; }
+            if (y + h + Padding > MaxPage)
+            {
+                page++; pageHeights.Add(0); x = Padding; y = Padding; shelf = 0;
+            }
+            placed[i] = (page, x, y);
+            x += w + Padding;
+            shelf = Math.Max(shelf, h);
+            pageHeights[page] = Math.Max(pageHeights[page], y + h + Padding);
+        }
+
+        var pages = new List<SKBitmap>();
+        for (var p = 0; p < pageHeights.Count; p++)
+        {
+            var bitmap = SpriteArt.NewBitmap(width, pageHeights[p]);
+            bitmap.Erase(SKColors.Transparent);
+            pages.Add(bitmap);
+        }
+        var canvases = pages.Select(b => new SKCanvas(b)).ToList();
+        using var copy = new SKPaint { BlendMode = SKBlendMode.Src };
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var t = trims[i];
+            var (p, px, py) = placed[i];
+            canvases[p].DrawBitmap(sprites[i].Full, new SKRect(t.Left, t.Top, t.Right, t.Bottom),
+                new SKRect(px, py, px + t.Width, py + t.Height), copy);
+        }
+        foreach (var c in canvases) c.Dispose();
+
+        var packed = sprites.Select((s, i) => new Packed(s, trims[i], placed[i].page, placed[i].x, placed[i].y)).ToList();
+        return new Result(packed, pages);
+    }
+
+    /// <summary>Writes "name.atlas.json" and "name_N.png" into the folder.</summary>
+    public static List<string> Write(string folder, string name, IReadOnlyList<SpriteArt> sprites)
+    {
+        Directory.CreateDirectory(folder);
+        var result = Pack(sprites);
+        var written = new List<string>();
+        var pageNames = new List<string>();
+        for (var p = 0; p < result.Pages.Count; p++)
+        {
+            var file = $"{name}_{p}.png";
+            pageNames.Add(file);
+            Png.Write(Path.Combine(folder, file), result.Pages[p]);
+            written.Add(Path.Combine(folder, file));
+            result.Pages[p].Dispose();
+        }
+        var jsonPath = Path.Combine(folder, name + ".atlas.json");
+        using (var stream = File.Create(jsonPath))
+        using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteStartArray("pages");
+            foreach (var n in pageNames) json.WriteStringValue(n);
+            json.WriteEndArray();
+            json.WriteStartArray("sprites");
+            foreach (var s in result.Sprites)
+            {
+                json.WriteStartObject();
+                json.WriteString("name", s.Art.Name);
+                json.WriteNumber("page", s.Page);
+                json.WriteNumber("x", s.X);
+                json.WriteNumber("y", s.Y);
+                json.WriteNumber("w", s.Trim.Width);
+                json.WriteNumber("h", s.Trim.Height);
+                json.WriteNumber("fullW", s.Art.Full.Width);
+                json.WriteNumber("fullH", s.Art.Full.Height);
+                json.WriteNumber("offsetX", s.Trim.Left);
+                json.WriteNumber("offsetY", s.Trim.Top);
+                json.WriteNumber("pivotX", s.Art.PivotX);
+                json.WriteNumber("pivotY", s.Art.PivotY);
+                if (s.Art.Border is { } b)
+                {
+                    json.WriteStartArray("border");
+                    foreach (var v in b) json.WriteNumberValue(v);
+                    json.WriteEndArray();
+                }
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        File.AppendAllText(jsonPath, "\n");
+        written.Add(jsonPath);
+        return written;
+    }
+
+    /// <summary>The smallest rectangle holding every pixel with alpha; 1 x 1 at the origin for an empty picture.</summary>
+    public static SKRectI OpaqueBounds(SKBitmap bitmap)
+    {
+        var span = bitmap.GetPixelSpan();
+        int w = bitmap.Width, h = bitmap.Height, stride = bitmap.RowBytes;
+        int minX = w, minY = h, maxX = -1, maxY = -1;
+        for (var y = 0; y < h; y++)
+        {
+            var row = span.Slice(y * stride, w * 4);
+            int first = -1, last = -1;
+            for (var x = 0; x < w; x++)
+                if (row[x * 4 + 3] != 0) { first = x; break; }
+            if (first < 0) continue;
+            for (var x = w - 1; x >= first; x--)
+                if (row[x * 4 + 3] != 0) { last = x; break; }
+            minX = Math.Min(minX, first); maxX = Math.Max(maxX, last);
+            minY = Math.Min(minY, y); maxY = y;
+        }
+        return maxX < 0 ? new SKRectI(0, 0, 1, 1) : new SKRectI(minX, minY, maxX + 1, maxY + 1);
+    }
+}

@@ -1,0 +1,3 @@
+using Quilla.ContentGen;
+
+return Cli.Run(args);

@@ -1,0 +1,61 @@
+using Quilla.ContentGen.Art;
+using SkiaSharp;
+
+namespace Quilla.ContentGen.Wardrobe;
+
+/// <summary>Every wardrobe design and the sprite names of its colour variants.</summary>
+public static class WardrobeCatalog
+{
+    public static readonly (string Name, string Hex)[] SkinTones =
+    [
+        ("fair", "#FFE6D6"), ("light", "#F8D3BA"), ("warm", "#EDBB97"), ("medium", "#D39D74"),
+        ("tan", "#B47D56"), ("deep", "#80553C"), ("mint", "#C4EEDC"), ("lavender", "#DCCDF4"),
+    ];
+
+    /// <summary>Back to front, as the avatar stacks its images.</summary>
+    public static readonly string[] Layers =
+        ["wi", "ta", "bh", "th", "sk", "so", "sh", "in", "bo", "dr", "to", "gl", "ne", "ba", "fp", "ch", "mo", "ey", "eb", "gs", "fa", "ea", "mh", "fh", "hr", "ho", "ha"];
+
+    public static readonly HashSet<string> Paired = ["gl", "ey", "ea", "so", "sh", "ch", "wi", "mh", "th", "eb", "hr", "ho", "ta"];
+
+    /// <summary>The 26 menu categories in menu order.</summary>
+    public static readonly string[] MenuCategories =
+        ["fh", "bh", "mh", "th", "ha", "hr", "so", "sh", "in", "bo", "dr", "to", "gl", "wi", "ey", "eb", "mo", "ch", "fp", "gs", "ea", "ne", "ba", "ho", "fa", "ta"];
+
+    public static IEnumerable<Design> Designs()
+    {
+        for (var i = 0; i < SkinTones.Length; i++)
+        {
+            var tone = Tone.Hex(SkinTones[i].Hex);
+            yield return new Design("sk", i, SkinTones[i].Name, PaletteKind.None, tone, Doll.DrawSkin);
+        }
+        IEnumerable<Design>[] groups =
+        [
+            HairArt.FrontHair(), HairArt.BackHair(), HairArt.MidHair(), HairArt.TailHair(), ClothesArt.Hats(),
+            AccessoryArt.Ribbons(), ClothesArt.Socks(), ClothesArt.Shoes(), ClothesArt.Inner(), ClothesArt.Bottoms(),
+            ClothesArt.Dresses(), ClothesArt.Tops(), AccessoryArt.Hands(), AccessoryArt.Wings(), FaceArt.Eyes(),
+            FaceArt.Eyebrows(), FaceArt.Mouths(), FaceArt.Cheeks(), FaceArt.FacePaint(), FaceArt.Glasses(),
+            AccessoryArt.Earrings(), AccessoryArt.Necks(), AccessoryArt.BodyAccs(), AccessoryArt.Horns(),
+            FaceArt.FaceCovers(), AccessoryArt.Tails(),
+        ];
+        foreach (var g in groups)
+            foreach (var d in g) yield return d;
+    }
+
+    public static IEnumerable<Variant> Variants()
+    {
+        foreach (var d in Designs())
+        {
+            var palette = Palettes.Of(d.Palette);
+            if (palette.Length == 0)
+            {
+                yield return new Variant(d.Key, d, d.Base, null);
+                continue;
+            }
+            for (var i = 0; i < palette.Length; i++)
+                yield return new Variant($"{d.Key}_{i:D2}", d, Tone.Hex(palette[i].Hex), i);
+        }
+    }
+
+    public static void Draw(SKCanvas c, Variant v) => v.Design.Draw(c, v.Color);
+}
