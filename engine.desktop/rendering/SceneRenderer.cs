@@ -16,8 +16,7 @@ internal sealed class SceneRenderer
     private readonly QuadBatch batch;
     private readonly TextureCache textures;
     private readonly TextRenderer? text;
-    private readonly List<Canvas> canvases = [];
-    private readonly List<Component> components = [];
+    private readonly Dictionary<UI.Text, InputField> carets = [];
 
     public SceneRenderer(QuadBatch batch, TextureCache textures, TextRenderer? text)
     {
@@ -41,59 +40,38 @@ internal sealed class SceneRenderer
         GraphicsDrawn = 0;
         batch.Begin(width, height);
         var worldToPixel = WorldToPixel(width, height);
-        CollectCanvases(loop);
-        foreach (var canvas in canvases)
+        foreach (var canvas in Canvas.InDrawOrder(loop))
         {
             var parent = canvas.Transform.Parent;
             var parentToPixel = parent == null ? worldToPixel : Affine(parent.LocalToWorld) * worldToPixel;
+            carets.Clear();
             DrawTree(canvas.Transform, parentToPixel, null);
+            // A caret whose label lies outside its field's subtree is drawn over the canvas.
+            foreach (var (label, field) in carets)
+                if (label.IsActiveAndEnabled) DrawCaret(field, label, Affine(label.Transform.LocalToWorld) * worldToPixel);
         }
         batch.End();
-    }
-
-    private void CollectCanvases(GameLoop loop)
-    {
-        canvases.Clear();
-        foreach (var root in loop.Roots) FindCanvases(root.Transform);
-        // A stable sort keeps hierarchy order among canvases of the same order.
-        if (canvases.Count > 1)
-        {
-            var ordered = canvases.OrderBy(static c => c.SortOrder).ToList();
-            canvases.Clear();
-            canvases.AddRange(ordered);
-        }
-    }
-
-    private void FindCanvases(Transform transform)
-    {
-        var obj = transform.SceneObject;
-        if (obj.IsDestroyed || !obj.ActiveSelf) return;
-        foreach (var component in obj.Components)
-        {
-            if (component is Canvas canvas && canvas.Enabled && !canvas.IsDestroyed)
-            {
-                canvases.Add(canvas);
-                return;
-            }
-        }
-        foreach (var child in transform.Children) FindCanvases(child);
     }
 
     private void DrawTree(Transform transform, Matrix3x2 parentToPixel, PixelRect? clip)
     {
         var obj = transform.SceneObject;
-        if (obj.IsDestroyed || !obj.ActiveSelf) return;
+        if (obj.IsDestroyed || obj.IsDestroyQueued || !obj.ActiveSelf) return;
         var localToPixel = Affine(transform.LocalMatrix) * parentToPixel;
         var childClip = clip;
         foreach (var component in obj.Components)
         {
-            if (!component.Enabled || component.IsDestroyed) continue;
+            if (!component.Enabled || component.IsDestroyed || component.IsDestroyQueued) continue;
             switch (component)
             {
                 case Image image: DrawImage(image, localToPixel); break;
                 case RawImage raw: DrawRawImage(raw, localToPixel); break;
-                case UI.Text label: DrawText(label, localToPixel); break;
+                case UI.Text label:
+                    DrawText(label, localToPixel);
+                    if (carets.Remove(label, out var field)) DrawCaret(field, label, localToPixel);
+                    break;
                 case RectMask: childClip = Intersect(clip, Bounds(transform.Rect, localToPixel)); break;
+                case InputField { caretVisible: true, textComponent: { } shown } input: carets[shown] = input; break;
             }
         }
         if (transform.ChildCount == 0) return;
@@ -104,7 +82,7 @@ internal sealed class SceneRenderer
 
     private void DrawImage(Image image, Matrix3x2 m)
     {
-        var color = Premultiplied(image.color);
+        var color = Premultiplied(image.DrawColor);
         if (color.A == 0) return;
         var sprite = image.sprite;
         if (sprite == null)
@@ -147,7 +125,7 @@ internal sealed class SceneRenderer
 
     private void DrawRawImage(RawImage raw, Matrix3x2 m)
     {
-        var color = Premultiplied(raw.color);
+        var color = Premultiplied(raw.DrawColor);
         if (color.A == 0) return;
         var texture = raw.texture == null ? textures.White : textures.Get(raw.texture);
         if (texture == null) return;
@@ -158,10 +136,22 @@ internal sealed class SceneRenderer
     private void DrawText(UI.Text label, Matrix3x2 m)
     {
         if (text == null || string.IsNullOrEmpty(label.text)) return;
-        var color = Premultiplied(label.color);
+        var color = Premultiplied(label.DrawColor);
         if (color.A == 0) return;
         text.Draw(batch, label, m, color);
         GraphicsDrawn++;
+    }
+
+    private void DrawCaret(InputField field, UI.Text label, Matrix3x2 m)
+    {
+        if (text == null) return;
+        var color = Premultiplied(field.caretColor.WithAlpha(field.caretColor.A * CanvasGroup.AlphaAt(label.SceneObject)));
+        if (color.A == 0) return;
+        var pixelsPerUnit = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+        var index = Math.Clamp(field.caretPosition, 0, label.text.Length);
+        var (bottom, height) = text.CaretPosition(label, index, pixelsPerUnit);
+        var width = Math.Max(field.caretWidth, 1 / Math.Max(pixelsPerUnit, 0.01f));
+        Quad(textures.White, new Rect(bottom.X - width / 2, bottom.Y, width, height), new UvRect(0, 0, 1, 1), m, color);
     }
 
     private void Quad(Texture2D texture, Rect local, in UvRect uv, Matrix3x2 m, XnaColor color)

@@ -73,6 +73,8 @@ internal sealed class DesktopGame : Game
         batch = new QuadBatch(GraphicsDevice);
         textures = new TextureCache(GraphicsDevice);
         renderer = new SceneRenderer(batch, textures, new TextRenderer(GraphicsDevice, fonts));
+        UI.TextMeasurer.Current = new FontTextMeasurer(fonts);
+        Engine.Audio.AudioDevice.Current = Audio;
         input = new InputPump(Window);
         input.FullscreenToggled += ToggleFullscreen;
         Application.QuitRequested += OnQuitRequested;
@@ -122,6 +124,8 @@ internal sealed class DesktopGame : Game
         if (disposing)
         {
             Application.QuitRequested -= OnQuitRequested;
+            UI.TextMeasurer.Current = null!;
+            if (Engine.Audio.AudioDevice.Current == audio) Engine.Audio.AudioDevice.Current = null!;
             if (loop != null) loop.RenderPhase -= RenderFrame;
             batch?.Dispose();
             textures?.Dispose();

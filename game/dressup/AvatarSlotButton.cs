@@ -17,10 +17,12 @@ public sealed class AvatarSlotButton : Component
     /// <summary>Optional label with the slot's number as players count (from 1).</summary>
     public Text? slotNumber;
 
-    protected override void Awake() => background = GetComponent<Image>()!;
+    protected override void Awake() => background ??= GetComponent<Image>()!;
 
     public void SetContent(AvatarSlot x, Action<AvatarSlot> slotAction)
     {
+        // Rows are filled while the panel is still hidden, before they wake.
+        background ??= GetComponent<Image>()!;
         item = x;
         clickAction = slotAction;
         if (slotNumber != null) slotNumber.text = (x.SlotId + 1).ToString(CultureInfo.InvariantCulture);

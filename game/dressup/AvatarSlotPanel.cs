@@ -15,7 +15,11 @@ public sealed class AvatarSlotPanel : BasePanel
     public void Show(List<AvatarSlot> list)
     {
         container.CreateScrollList<AvatarSlot, AvatarSlotButton>(list, "Dressup/AvatarSlotButton",
-            (slot, row) => row.SetContent(slot, OnClickUnlockedItem));
+            (slot, row) =>
+            {
+                row.SceneObject.Name = "Slot" + slot.SlotId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                row.SetContent(slot, OnClickUnlockedItem);
+            });
         scrollRect.ScrollToLeft(true);
         ShowPanel();
     }

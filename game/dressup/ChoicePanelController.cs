@@ -140,7 +140,11 @@ public sealed class ChoicePanelController : BasePanel
         }
         palleteContainer.SetActive(true);
         palleteContainer.CreateScrollList<PaletteInfo, PalleteButton>(palettes, "Dressup/PalleteButton",
-            (entry, swatch) => swatch.Setup(entry.SpriteName, entry.HexColor, entry.Category, OnSelectPallete));
+            (entry, swatch) =>
+            {
+                swatch.SceneObject.Name = entry.SpriteName;
+                swatch.Setup(entry.SpriteName, entry.HexColor, entry.Category, OnSelectPallete);
+            });
     }
 
     private void OnSelectPallete(string spriteName, string category) =>

@@ -162,7 +162,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
         value = next;
         caretPosition = Math.Clamp(caretPosition, 0, value.Length);
         Show();
-        if (notify) onValueChanged.Invoke(value);
+        if (notify && Awoken) onValueChanged.Invoke(value);
     }
 
     private string Limit(string input)

@@ -67,9 +67,21 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         normalizedValue = (local.X - rect.X) / rect.Width;
     }
 
+    protected internal override void Awake()
+    {
+        base.Awake();
+        // A document may give the value before the range; it is clamped once the whole slider is read.
+        current = Clamp(current);
+    }
+
     private void Set(float input, bool notify)
     {
         if (float.IsNaN(input)) return;
+        if (!Awoken)
+        {
+            current = input;
+            return;
+        }
         var next = Clamp(input);
         if (next == value) return;
         current = next;

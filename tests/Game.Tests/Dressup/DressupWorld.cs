@@ -35,8 +35,11 @@ public sealed class DressupWorld : IDisposable
     {
         Root = Path.Combine(Path.GetTempPath(), "quilla-dressup-tests", Guid.NewGuid().ToString("N"));
         DataPath = Path.Combine(Root, "data");
+        // Documents name component types that live in the game assembly: make sure it is loaded.
+        GC.KeepAlive(typeof(AvatarController));
         LinkScreenFiles(realWardrobe);
         if (!realWardrobe) WriteWardrobe();
+        WriteUiAtlas();
         Log.WriteToStandardError = false;
         Logs = Log.Capture();
         Loop = GameLoop.Create(Settings);
@@ -92,7 +95,7 @@ public sealed class DressupWorld : IDisposable
         foreach (var entry in Directory.EnumerateFileSystemEntries(Path.Combine(source, "Resources")))
         {
             var name = Path.GetFileName(entry);
-            if (name == "Dressup") continue;
+            if (name == "Dressup" || name.StartsWith("UIAtlas", StringComparison.Ordinal)) continue;
             Link(entry, Path.Combine(DataPath, "Resources", name));
         }
         foreach (var entry in Directory.EnumerateFileSystemEntries(Path.Combine(source, "Resources", "Dressup")))
@@ -128,10 +131,26 @@ public sealed class DressupWorld : IDisposable
         }));
     }
 
+    /// <summary>
+    /// A UI atlas with every sprite that the screen documents name ("UIAtlas:NAME") and that the code
+    /// looks up by name, so the tests don't depend on the artwork.
+    /// </summary>
+    private void WriteUiAtlas()
+    {
+        var names = new SortedSet<string>(StringComparer.Ordinal) { "slotEmpty", "slotOccupied", "head", "makeup", "cloth", "gear", "acc" };
+        foreach (var code in Category.getAllBaseCategories()) names.Add("icon_" + code);
+        var documents = Directory.EnumerateFiles(RepositoryData, "*.json", new EnumerationOptions { RecurseSubdirectories = true });
+        foreach (var file in documents)
+            foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(file), "\"UIAtlas:([^\"]+)\""))
+                names.Add(m.Groups[1].Value);
+        var sprites = names.Select(n => (n, 32, 32)).ToArray();
+        WriteAtlas(Path.Combine(DataPath, "Resources", "UIAtlas"), sprites, canvas: false);
+    }
+
     private void WritePacked(string fileName, string text) => File.WriteAllText(Path.Combine(DataPath, fileName), text);
 
     /// <summary>Writes an atlas whose sprites sit side by side on one page, each placed on the doll canvas.</summary>
-    private static void WriteAtlas(string pathWithoutExtension, (string Name, int W, int H)[] sprites)
+    private static void WriteAtlas(string pathWithoutExtension, (string Name, int W, int H)[] sprites, bool canvas = true)
     {
         var width = sprites.Sum(s => s.W + 2);
         var height = sprites.Max(s => s.H);
@@ -143,7 +162,9 @@ public sealed class DressupWorld : IDisposable
         var entries = new List<object>();
         foreach (var (name, w, h) in sprites)
         {
-            entries.Add(new { name, page = 0, x, y = 0, w, h, fullW = 600, fullH = 1200, offsetX = 300 - w / 2, offsetY = 300, pivotX = 0.5, pivotY = 0.5 });
+            entries.Add(canvas
+                ? new { name, page = 0, x, y = 0, w, h, fullW = 600, fullH = 1200, offsetX = 300 - w / 2, offsetY = 300, pivotX = 0.5, pivotY = 0.5 }
+                : new { name, page = 0, x, y = 0, w, h, fullW = w, fullH = h, offsetX = 0, offsetY = 0, pivotX = 0.5, pivotY = 0.5 });
             x += w + 2;
         }
         File.WriteAllText(pathWithoutExtension + ".atlas.json", JsonSerializer.Serialize(new { pages = new[] { page }, sprites = entries }));

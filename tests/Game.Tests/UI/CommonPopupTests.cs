@@ -173,4 +173,30 @@ public sealed class CommonPopupTests : IDisposable
         Assert.NotSame(before, Service);
         Assert.Empty(Service.popupQueue);
     }
+
+    [Fact]
+    public void TapsReachThePopupsButtonsUntilItStartsClosing()
+    {
+        var driver = new Engine.Testing.TestDriver(world.Loop);
+        var deletes = 0;
+        Service.ShowWithCancel("Do you want to delete?", new ButtonElement("Delete", _ => deletes++), "Cancel");
+        Service.Show("next");
+        driver.Step(Frames);
+        const string card = "CommonPopup_Instance/CommonPopup/Card/";
+        driver.Tap(card + "RightButton");
+        Assert.Equal(1, deletes);
+
+        driver.Tap(card + "LeftButton");
+        var closing = Service.Transform.GetChild(0).SceneObject;
+        var rightButton = driver.CenterOf(card + "RightButton");
+        driver.Step(2);
+        Assert.Equal(2, Service.Transform.ChildCount);
+        Assert.True(closing.GetComponent<CommonPopupComponent>()!.isLockForClosing);
+        closing.Transform.LocalScale = System.Numerics.Vector3.One;
+        Current.Transform.LocalScale = new System.Numerics.Vector3(0.01f, 0.01f, 1);
+        driver.Tap(rightButton);
+        Assert.Equal(1, deletes);
+        driver.Step(Frames);
+        Assert.Equal("next", Message(Current));
+    }
 }

@@ -1,5 +1,6 @@
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Texture = Quilla.Engine.Texture;
 
 namespace Quilla.Game.Tests.UI;
 
@@ -24,6 +25,8 @@ public sealed class UiWorld : IDisposable
 
     /// <summary>The app version the next start runs as.</summary>
     public string Version { get; set; }
+
+    public RuntimePlatform Platform { get; set; } = RuntimePlatform.Desktop;
 
     public GameLoop Loop { get; private set; }
 
@@ -57,9 +60,42 @@ public sealed class UiWorld : IDisposable
     public void Restart() => Loop = GameLoop.Create(Settings());
 
     private ApplicationSettings Settings() =>
-        ApplicationSettings.ForDesktop(DataFolder, ProfileFolder) with { UrlOpener = Opened, Version = Version };
+        ApplicationSettings.ForDesktop(DataFolder, ProfileFolder) with { UrlOpener = Opened, Version = Version, Platform = Platform };
 
     public void Step(int frames = 1) => Loop.RunFrames(frames);
+
+    /// <summary>Loads a scene and steps until it is the active one.</summary>
+    public void Load(string scene)
+    {
+        Loop.Scenes.LoadSceneAsync(scene);
+        Step();
+    }
+
+    /// <summary>Writes a scene with a single empty object, for scenes a test only moves through.</summary>
+    public void WriteEmptyScene(string scene) =>
+        Write($"Scenes/{scene}.scene.json", $$"""{ "objects": [ { "name": "{{scene}}Root" } ] }""");
+
+    /// <summary>A UI atlas of one-pixel white sprites with the given names.</summary>
+    public void WriteUiAtlas(params string[] names)
+    {
+        var texture = new Texture(names.Length, 1);
+        texture.SetPixels(Enumerable.Repeat((byte)255, names.Length * 4).ToArray());
+        Directory.CreateDirectory(Path.Combine(DataFolder, "Resources"));
+        File.WriteAllBytes(Path.Combine(DataFolder, "Resources", "UIAtlas.png"), texture.EncodeToPng());
+        var sprites = string.Join(", ", names.Select((n, i) => $$"""{ "name": "{{n}}", "x": {{i}}, "y": 0, "w": 1, "h": 1 }"""));
+        Write("Resources/UIAtlas.atlas.json", $$"""{ "pages": ["UIAtlas.png"], "sprites": [ {{sprites}} ] }""");
+    }
+
+    /// <summary>A short silent 16-bit mono WAV clip at the resource path ("Sounds/Click").</summary>
+    public void WriteClip(string resourcePath, int frames = 441)
+    {
+        var path = Path.Combine(DataFolder, "Resources", resourcePath + ".wav");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var w = new BinaryWriter(File.Create(path));
+        w.Write("RIFF"u8); w.Write(36 + frames * 2); w.Write("WAVE"u8);
+        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(44100); w.Write(88200); w.Write((short)2); w.Write((short)16);
+        w.Write("data"u8); w.Write(frames * 2); w.Write(new byte[frames * 2]);
+    }
 
     public void Dispose()
     {

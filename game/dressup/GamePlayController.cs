@@ -1,0 +1,29 @@
+using Quilla.Engine;
+
+namespace Quilla;
+
+/// <summary>
+/// The dress-up screen's controller: hides the screen's controls around a screenshot and leads on to
+/// the photo booth.
+/// </summary>
+public sealed class GamePlayController : Component
+{
+    public ShareButton? shareButton;
+
+    /// <summary>Controls hidden while a screenshot is taken.</summary>
+    public SceneObject[] buttons = [];
+
+    protected override void Start()
+    {
+        if (shareButton != null) shareButton.Setup(BeforeUseCamera: () => ActiveMenu(false), AfterUseCamera: () => ActiveMenu(true));
+    }
+
+    /// <summary>Bound to the room button.</summary>
+    public void OnRoom() => SceneControl.Instance.GotoScene("PhotoBooth");
+
+    private void ActiveMenu(bool state)
+    {
+        foreach (var button in buttons)
+            if (button != null) button.SetActive(state);
+    }
+}

@@ -1,0 +1,22 @@
+using Quilla.Engine;
+using Quilla.Engine.Platform;
+using Quilla.Engine.UI;
+
+namespace Quilla;
+
+/// <summary>A row of the title's app list: icon, description and the app's store link.</summary>
+public sealed class MyAppButton : Component
+{
+    public Image icon = null!;
+    public Text label = null!;
+    public string url = "";
+
+    public void SetContent(MyApp app)
+    {
+        if (icon != null) icon.sprite = SpriteModel.Instance.GetUISpriteByName(app.IconName);
+        if (label != null) label.text = app.Description ?? "";
+        url = app.AndroidUrl ?? "";
+    }
+
+    public void OnClick() => Application.OpenUrl(url);
+}

@@ -1,0 +1,8 @@
+using Quilla.Engine;
+
+namespace Quilla;
+
+public sealed class OptionButton : Component
+{
+    public void OnOption() => BasePopup.JustShow(OptionPopup.TemplatePath);
+}

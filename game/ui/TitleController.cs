@@ -1,0 +1,35 @@
+using Quilla.Engine;
+using Quilla.Engine.Platform;
+using Quilla.Engine.UI;
+
+namespace Quilla;
+
+/// <summary>The title screen: the maker's other apps, play, options, links and quitting.</summary>
+public sealed class TitleController : Component
+{
+    public const string AppRowTemplate = "Prefabs/MyAppButton";
+
+    public ScrollRect scroll = null!;
+
+    /// <summary>Shown instead of the list when there are no other apps to show.</summary>
+    public SceneObject? emptyListNote;
+
+    protected override void Start()
+    {
+        var apps = Util.GetMyApps();
+        if (scroll != null && scroll.content != null)
+        {
+            scroll.content.CreateScrollList<MyApp, MyAppButton>(apps, AppRowTemplate, (app, row) => row.SetContent(app));
+            scroll.ScrollToLeft(true);
+        }
+        if (emptyListNote != null) emptyListNote.SetActive(apps.Count == 0);
+    }
+
+    public void OnGamePlay() => SceneControl.Instance.GotoScene("GamePlay");
+
+    public void OnPrivacyPolicy() => Util.OnPrivacyPolicy();
+
+    public void OnTwitter() => Util.OnFollowTwitter();
+
+    public void OnExit() => Application.Quit();
+}

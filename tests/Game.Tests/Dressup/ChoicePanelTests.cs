@@ -1,0 +1,211 @@
+using Quilla.Engine;
+using Quilla.Engine.Platform;
+using Quilla.Engine.UI;
+
+namespace Quilla.Game.Tests.Dressup;
+
+public sealed class ChoicePanelTests : IDisposable
+{
+    private readonly DressupScreen screen = new();
+
+    public void Dispose() => screen.Dispose();
+
+    private AvatarController Avatar => screen.Avatar;
+
+    private static string? Showing(Image image) => DressupScreen.Showing(image);
+
+    [Fact]
+    public void The_panel_is_hidden_at_start_and_a_menu_opens_it_on_its_first_category()
+    {
+        var panel = screen.ChoicePanel;
+        Assert.False(panel.SceneObject.ActiveSelf);
+        Assert.Equal(initPosition, panel.Transform.LocalPosition);
+
+        screen.OpenMenu("HeadMenu");
+        Assert.True(panel.SceneObject.ActiveInHierarchy);
+        Assert.NotEqual(initPosition, panel.Transform.LocalPosition);
+        Assert.Equal(["fh", "bh", "mh", "th", "ha", "hr"], panel.currentSubMenuButtons.Select(b => b.SceneObject.Name));
+        Assert.Equal("fh", panel.currentCategory);
+        Assert.Equal(["fh_01"], screen.ItemButtons().Select(b => b.SpriteName));
+        Assert.Equal(Color.FromHtml("#FFA9B7"), TabTint(panel, "fh"));
+        Assert.Equal(Color.FromHtml("#FCEED3"), TabTint(panel, "bh"));
+        Assert.Equal("icon_fh", TabIcon(panel, "fh"));
+
+        screen.Tap(DressupScreen.Panel + "/Close");
+        screen.Driver.Step(DressupScreen.ClipFrames);
+        Assert.False(panel.SceneObject.ActiveSelf);
+    }
+
+    private static readonly System.Numerics.Vector3 initPosition = new(0, -2000, 1);
+
+    private static Color TabTint(ChoicePanelController panel, string code)
+    {
+        var tab = panel.currentSubMenuButtons.Single(b => b.SceneObject.Name == code);
+        return (tab.targetGraphic ?? tab.GetComponent<Image>()!).color;
+    }
+
+    private static string? TabIcon(ChoicePanelController panel, string code) =>
+        panel.currentSubMenuButtons.Single(b => b.SceneObject.Name == code).SceneObject.Transform.Find("Icon")!
+            .SceneObject.GetComponent<Image>()!.sprite?.Name.Replace("(Clone)", "");
+
+    [Fact]
+    public void Tapping_items_marks_one_at_a_time_and_tapping_the_marked_one_takes_it_off()
+    {
+        screen.OpenMenu("OutfitMenu");
+        Assert.Equal(["in_01", "in_02"], screen.ItemButtons().Select(b => b.SpriteName)); // the default wear is not listed
+        Assert.Empty(screen.Marked());
+
+        screen.TapItem("in_01");
+        Assert.Equal(["in_01"], screen.Marked());
+        Assert.Equal("in_01", Showing(Avatar.inner));
+
+        screen.TapItem("in_02");
+        Assert.Equal(["in_02"], screen.Marked());
+        Assert.Equal("in_02", Showing(Avatar.inner));
+
+        screen.TapItem("in_02");
+        Assert.Empty(screen.Marked());
+        Assert.Null(screen.ChoicePanel.currentSelectedButton);
+        Assert.Equal("in_00", Showing(Avatar.inner)); // taken off: the default inner is back
+    }
+
+    [Fact]
+    public void A_single_category_grid_marks_the_worn_item_when_it_opens()
+    {
+        screen.OpenMenu("OutfitMenu");
+        screen.SelectTab("dr");
+        screen.TapItem("dr_02");
+        screen.SelectTab("bo");
+        Assert.Empty(screen.Marked()); // the dress took the bottom off
+        screen.SelectTab("dr");
+        Assert.Equal(["dr_02"], screen.Marked());
+        Assert.Same(screen.Item("dr_02"), screen.ChoicePanel.currentSelectedButton);
+    }
+
+    [Fact]
+    public void Paired_items_follow_the_side_buttons_and_the_grid_never_marks_them()
+    {
+        screen.OpenMenu("FaceMenu");
+        var panel = screen.ChoicePanel;
+        Assert.True(panel.sideButtonsMenu.ActiveSelf);
+        Assert.Equal(Category.BothSide, panel.currentPairEquipedMode);
+
+        screen.TapItem("ey_01");
+        Assert.Equal(("ey_01", "ey_01"), (Showing(Avatar.leftEye), Showing(Avatar.rightEye)));
+
+        // The marked item tapped again after switching to the right side takes off the right eye only.
+        screen.TapSide("Right");
+        Assert.Equal(Category.RightSide, screen.Model.GetCurrentPairMode("ey"));
+        Assert.Equal(Color.FromHtml("#FFA9B7"), panel.LRButtons[Category.RightSide].GetComponent<Image>()!.color);
+        Assert.Equal(Color.FromHtml("#FCEED3"), panel.LRButtons[Category.BothSide].GetComponent<Image>()!.color);
+        screen.TapItem("ey_01");
+        Assert.Equal(("ey_01", null), (Showing(Avatar.leftEye), Showing(Avatar.rightEye)));
+        Assert.Equal("", screen.Model.GetCurrentEquippedItems("ey_1"));
+
+        screen.TapSide("Left");
+        screen.TapItem("ey_02");
+        Assert.Equal(("ey_02", null), (Showing(Avatar.leftEye), Showing(Avatar.rightEye)));
+
+        // Reopening the grid marks nothing (worn paired items are keyed by side), and keeps the side.
+        screen.SelectTab("eb");
+        Assert.True(panel.sideButtonsMenu.ActiveSelf);
+        Assert.Equal(Category.BothSide, panel.currentPairEquipedMode); // eyebrows keep their own side
+        screen.SelectTab("ey");
+        Assert.Empty(screen.Marked());
+        Assert.Equal(Category.LeftSide, panel.currentPairEquipedMode);
+
+        screen.SelectTab("mo");
+        Assert.False(panel.sideButtonsMenu.ActiveSelf);
+    }
+
+    [Fact]
+    public void Small_items_of_face_and_accessory_categories_are_shown_doubled()
+    {
+        screen.OpenMenu("FaceMenu");
+        // ey_01 is 99 pixels high, ey_02 100.
+        Assert.Equal(new System.Numerics.Vector2(180, 198), screen.Item("ey_01").Transform.Size);
+        Assert.Equal(new System.Numerics.Vector2(180, 198), screen.Item("ey_01").dress.Transform.Size);
+        Assert.Equal(new System.Numerics.Vector2(90, 100), screen.Item("ey_02").Transform.Size);
+        // The tap area spans the item plus one gap, and is 1000 high.
+        var gap = screen.ChoicePanel.spaceBetweenDressItemInPanel;
+        Assert.Equal(new System.Numerics.Vector2(180 + gap, 1000), screen.Item("ey_01").button.targetGraphic!.Transform.Size);
+
+        screen.SelectTab("gs");
+        Assert.Equal(new System.Numerics.Vector2(300, 90), screen.Item("gs_01").Transform.Size); // glasses are never doubled
+    }
+
+    [Fact]
+    public void Colour_swatches_appear_for_items_with_variants_and_put_the_variant_on()
+    {
+        screen.OpenMenu("OutfitMenu");
+        screen.SelectTab("to");
+        Assert.Equal(["to_01_00", "to_02"], screen.ItemButtons().Select(b => b.SpriteName));
+        var palette = screen.ChoicePanel.palleteContainer;
+        Assert.False(palette.ActiveSelf);
+
+        screen.TapItem("to_01_00");
+        Assert.True(palette.ActiveSelf);
+        var swatches = screen.Swatches();
+        Assert.Equal(DressupWorld.TopVariants.Select(v => v.Name), swatches.Select(s => s.spriteId));
+        Assert.Equal(DressupWorld.TopVariants.Select(v => Color.FromHtml(v.Hex)), swatches.Select(s => s.icon.color));
+        var taps = screen.ChoicePanel.countDownForAutoPopup;
+
+        screen.Tap(DressupScreen.Panel + "/Palette/to_01_01");
+        Assert.Equal("to_01_01", Showing(Avatar.top));
+        Assert.Equal(["to_01_00"], screen.Marked()); // the checkmark stays where it was
+        Assert.Equal(taps, screen.ChoicePanel.countDownForAutoPopup);
+
+        screen.TapItem("to_02");
+        Assert.False(palette.ActiveSelf);
+
+        screen.TapItem("to_01_00");
+        screen.SelectTab("dr");
+        Assert.False(palette.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_review_prompt_is_asked_at_the_sixth_ninth_sixteenth_twentyfirst_twentysixth_and_thirtysixth_tap()
+    {
+        screen.OpenMenu("OutfitMenu");
+        var prompted = new List<int>();
+        for (var tap = 1; tap <= 40; tap++)
+        {
+            screen.TapItem(tap % 2 == 0 ? "in_01" : "in_02");
+            if (Preferences.GetInt(Util.kCountPromtReview, 0) > 0)
+            {
+                prompted.Add(tap);
+                // Forget the prompt so the next one is allowed, and clear the popup off the row.
+                Preferences.SetInt(Util.kCountPromtReview, 0);
+                foreach (var popup in screen.Loop.Roots.SelectMany(r => r.GetComponentsInChildren<RatePopup>(true)).ToList())
+                    SceneObject.Destroy(popup.SceneObject);
+                screen.Driver.Step(1);
+            }
+        }
+        Assert.Equal([6, 9, 16, 21, 26, 36], prompted);
+        Assert.Equal(40, screen.ChoicePanel.countDownForAutoPopup);
+    }
+
+    [Fact]
+    public void Switching_tabs_scrolls_the_new_row_back_to_its_left_end()
+    {
+        screen.OpenMenu("OutfitMenu");
+        var scroll = screen.ChoicePanel.scrollRect;
+        scroll.horizontalNormalizedPosition = 1;
+        screen.SelectTab("to");
+        Assert.Equal(0, scroll.horizontalNormalizedPosition);
+    }
+
+    [Fact]
+    public void Big_items_scale_the_row_down_so_they_fit_its_height()
+    {
+        screen.OpenMenu("HeadMenu");
+        screen.SelectTab("bh"); // 600 high
+        var row = screen.ChoicePanel.container.Transform;
+        var rowHeight = screen.ChoicePanel.itemRowHeight;
+        Assert.Equal(rowHeight / 600, row.LocalScale.Y, 3);
+        Assert.Equal(1, screen.Item("bh_01").checkmark.Transform.LossyScale.Y / row.Parent!.LossyScale.Y, 3);
+
+        screen.SelectTab("hr"); // 60 high: no scaling up
+        Assert.Equal(1, row.LocalScale.Y);
+    }
+}

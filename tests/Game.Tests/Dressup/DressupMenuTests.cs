@@ -1,0 +1,163 @@
+using Quilla.Engine;
+using Quilla.Engine.UI;
+
+namespace Quilla.Game.Tests.Dressup;
+
+public sealed class DressupMenuTests : IDisposable
+{
+    private readonly DressupScreen screen = new();
+
+    public void Dispose() => screen.Dispose();
+
+    private AvatarController Avatar => screen.Avatar;
+
+    private static string? Showing(Image image) => DressupScreen.Showing(image);
+
+    private List<AvatarSlotButton> SlotRows() =>
+        [.. screen.Find(DressupScreen.SlotRows).Transform.Children.Select(c => c.SceneObject.GetComponent<AvatarSlotButton>()!)
+            .Where(r => !r.IsDestroyed)];
+
+    private void TapSlot(int slotId)
+    {
+        screen.Tap($"{DressupScreen.SlotRows}/Slot{slotId}");
+        screen.Driver.Step(DressupScreen.ClipFrames);
+    }
+
+    [Fact]
+    public void The_five_menu_buttons_are_built_in_order_with_their_icons()
+    {
+        var buttons = screen.Find("Canvas/MenuButtons").Transform.Children.Select(c => c.SceneObject).ToList();
+        Assert.Equal(["HeadMenu", "FaceMenu", "OutfitMenu", "FootMenu", "AccMenu"], buttons.Select(b => b.Name));
+        Assert.Equal(["head", "makeup", "cloth", "gear", "acc"],
+            buttons.Select(b => b.GetComponent<Image>()!.sprite!.Name.Replace("(Clone)", "")));
+
+        screen.OpenMenu("FootMenu");
+        Assert.Equal(["so", "sh"], screen.ChoicePanel.currentSubMenuButtons.Select(b => b.SceneObject.Name));
+    }
+
+    [Fact]
+    public void The_skin_button_cycles_through_the_skins_and_wraps()
+    {
+        var seen = new List<string?>();
+        for (var i = 0; i < 4; i++)
+        {
+            screen.Tap("Canvas/AvatarButtons/Skin");
+            seen.Add(Showing(Avatar.skin));
+        }
+        Assert.Equal(["sk_01", "sk_02", "sk_00", "sk_01"], seen);
+        Assert.Equal("sk_01", screen.Model.GetCurrentEquippedItems("sk"));
+    }
+
+    [Fact]
+    public void Loading_with_no_saved_avatar_shows_only_the_message()
+    {
+        screen.Tap("Canvas/AvatarButtons/Load");
+        screen.Driver.Step(DressupScreen.ClipFrames);
+        Assert.False(screen.SlotPanel.SceneObject.ActiveSelf);
+        var popup = screen.Loop.Roots.SelectMany(r => r.GetComponentsInChildren<CommonPopupComponent>()).Single();
+        Assert.Equal("Please save at least one avatar.", popup.dialogMessage.text);
+    }
+
+    [Fact]
+    public void An_outfit_saved_into_a_slot_comes_back_when_the_slot_is_loaded()
+    {
+        screen.OpenMenu("OutfitMenu");
+        screen.TapItem("in_01");
+        screen.SelectTab("to");
+        screen.TapItem("to_02");
+        screen.Tap(DressupScreen.Panel + "/Close");
+        screen.Driver.Step(DressupScreen.ClipFrames);
+        screen.OpenMenu("FaceMenu");
+        screen.TapSide("Left");
+        screen.TapItem("ey_01");
+        screen.TapSide("Both");
+        screen.TapItem("ey_02");
+        screen.Tap(DressupScreen.Panel + "/Close");
+        screen.Driver.Step(DressupScreen.ClipFrames);
+        var worn = new OrderedDictionary<string, string>(screen.Model.CurrentEquipItems());
+
+        // Save mode lists every slot, empty ones included.
+        screen.Tap("Canvas/AvatarButtons/Save");
+        screen.Driver.Step(DressupScreen.ClipFrames);
+        Assert.True(screen.SlotPanel.SceneObject.ActiveInHierarchy);
+        Assert.Equal(Enumerable.Range(0, 10), SlotRows().Select(r => r.item.SlotId));
+        Assert.All(SlotRows(), r => Assert.Equal("slotEmpty", r.background.sprite!.Name.Replace("(Clone)", "")));
+        TapSlot(3);
+        Assert.False(screen.SlotPanel.SceneObject.ActiveSelf);
+        Assert.True(File.Exists(screen.World.SlotFile(3)));
+
+        // Dress differently, then load slot 3 back.
+        screen.OpenMenu("OutfitMenu");
+        screen.SelectTab("dr");
+        screen.TapItem("dr_01");
+        screen.Tap(DressupScreen.Panel + "/Close");
+        screen.Driver.Step(DressupScreen.ClipFrames);
+        screen.Tap("Canvas/AvatarButtons/Load");
+        screen.Driver.Step(DressupScreen.ClipFrames);
+        Assert.Equal([3], SlotRows().Select(r => r.item.SlotId));
+        TapSlot(3);
+
+        // Single parts come back exactly; paired entries are recorded again under the current pair mode.
+        static IEnumerable<KeyValuePair<string, string>> Singles(OrderedDictionary<string, string> map) => map.Where(e => !e.Key.Contains('_'));
+        Assert.Equal(Singles(worn), Singles(screen.Model.CurrentEquipItems()));
+        Assert.Equal(["ey_0", "ey_2"], worn.Keys.Where(k => k.StartsWith("ey", StringComparison.Ordinal)));
+        Assert.Equal(("in_01", "bo_00", "to_02", null), (Showing(Avatar.inner), Showing(Avatar.bottom), Showing(Avatar.top), Showing(Avatar.dress)));
+        // ey_0 was recorded before ey_2, so the later both-sides entry covers both eyes again.
+        Assert.Equal(("ey_02", "ey_02"), (Showing(Avatar.leftEye), Showing(Avatar.rightEye)));
+    }
+
+    [Fact]
+    public void Slot_rows_preview_the_saved_dress_or_the_inner_and_bottom()
+    {
+        var model = screen.Model;
+        model.SaveAvatar(0, new Dictionary<string, string> { ["dr"] = "dr_01", ["in"] = "in_01", ["bo"] = "bo_01" });
+        model.SaveAvatar(1, new Dictionary<string, string> { ["in"] = "in_01", ["bo"] = "bo_01" });
+        model.SaveAvatar(2, new Dictionary<string, string> { ["in"] = "in_01", ["bo"] = "" });
+
+        screen.Tap("Canvas/AvatarButtons/Save");
+        screen.Driver.Step(DressupScreen.ClipFrames);
+        var rows = SlotRows();
+        Assert.All(rows.Take(3), r => Assert.Equal("slotOccupied", r.background.sprite!.Name.Replace("(Clone)", "")));
+        Assert.Equal(("dr_01", false), (Showing(rows[0].innerOrDress), rows[0].bottom.SceneObject.ActiveSelf));
+        Assert.Equal(("in_01", "bo_01"), (Showing(rows[1].innerOrDress), Showing(rows[1].bottom)));
+        // Neither a dress nor both halves: the row keeps the template's preview images.
+        Assert.Equal((null, null), (rows[2].innerOrDress.sprite, rows[2].bottom.sprite));
+        Assert.True(rows[2].dressContainer.ActiveSelf);
+        Assert.False(rows[3].dressContainer.ActiveSelf);
+
+        // Saving over an occupied slot asks nothing; the next list shows the new preview.
+        TapSlot(0);
+        screen.Tap("Canvas/AvatarButtons/Save");
+        screen.Driver.Step(DressupScreen.ClipFrames);
+        Assert.Equal(("in_00", "bo_00"), (Showing(SlotRows()[0].innerOrDress), Showing(SlotRows()[0].bottom)));
+    }
+
+    [Fact]
+    public void Loading_while_the_choice_panel_is_open_leaves_its_marks_until_a_tab_is_chosen()
+    {
+        screen.Model.SaveAvatar(5, new Dictionary<string, string> { ["in"] = "in_02", ["bo"] = "bo_01", ["sk"] = "sk_00" });
+        screen.OpenMenu("OutfitMenu");
+        screen.TapItem("in_01");
+        screen.Tap("Canvas/AvatarButtons/Load");
+        screen.Driver.Step(DressupScreen.ClipFrames);
+        TapSlot(5);
+        Assert.Equal("in_02", Showing(Avatar.inner));
+        Assert.Equal(["in_01"], screen.Marked());
+        screen.SelectTab("in");
+        Assert.Equal(["in_02"], screen.Marked());
+    }
+
+    [Fact]
+    public void Coming_back_to_the_screen_starts_from_the_initial_outfit_and_a_fresh_tap_count()
+    {
+        screen.OpenMenu("OutfitMenu");
+        screen.TapItem("in_01");
+        Assert.Equal(1, screen.ChoicePanel.countDownForAutoPopup);
+
+        SceneManager.LoadSceneAsync("GamePlay");
+        screen.Driver.Step(2);
+        Assert.Equal(("in_00", "bo_00"), (Showing(Avatar.inner), Showing(Avatar.bottom)));
+        Assert.Equal(0, screen.ChoicePanel.countDownForAutoPopup);
+        Assert.False(screen.ChoicePanel.SceneObject.ActiveSelf);
+    }
+}

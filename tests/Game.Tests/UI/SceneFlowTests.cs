@@ -1,0 +1,212 @@
+using Quilla.Engine;
+using Quilla.Engine.Platform;
+
+namespace Quilla.Game.Tests.UI;
+
+public sealed class SceneFlowTests : IDisposable
+{
+    private readonly UiWorld world = new();
+    private readonly LogCapture log = Log.Capture();
+
+    public SceneFlowTests()
+    {
+        world.CopyFromGame("Scenes/Splash.scene.json");
+        foreach (var scene in new[] { "Title", "GamePlay", "PhotoBooth" }) world.WriteEmptyScene(scene);
+    }
+
+    public void Dispose()
+    {
+        log.Dispose();
+        world.Dispose();
+    }
+
+    private static string Active => SceneManager.ActiveSceneName;
+
+    private static string[] Stack => SceneControl.Instance.sceneOrder.ToArray();
+
+    [Fact]
+    public void TheSplashPlaysItsClipThenGoesToTheTitleLeavingNothingToGoBackTo()
+    {
+        world.Load("Splash");
+        world.Step(60);
+        Assert.Equal("Splash", Active);
+        world.Step(100);
+        Assert.Equal("Title", Active);
+        Assert.Empty(Stack);
+        Assert.NotNull(world.Loop.Find("TitleRoot"));
+    }
+
+    [Fact]
+    public void BackRetracesTheWayAndAnEmptyStackReloadsTheTitle()
+    {
+        world.Load("Title");
+        SceneControl.Instance.GotoScene("GamePlay");
+        world.Step();
+        SceneControl.Instance.GotoScene("PhotoBooth");
+        Assert.Equal(["GamePlay", "Title"], Stack);
+        world.Step();
+        Assert.Equal("PhotoBooth", Active);
+
+        SceneControl.Instance.Back();
+        Assert.Equal(["Title"], Stack);
+        world.Step();
+        Assert.Equal("GamePlay", Active);
+        SceneControl.Instance.Back();
+        world.Step();
+        Assert.Equal("Title", Active);
+
+        var loads = log.Infos.Count(l => l == "Loading scene Title");
+        SceneControl.Instance.Back();
+        world.Step();
+        Assert.Equal("Title", Active);
+        Assert.Equal(loads + 1, log.Infos.Count(l => l == "Loading scene Title"));
+        Assert.Empty(Stack);
+    }
+
+    [Fact]
+    public void TheServiceOutlivesSceneLoadsAndIsHidden()
+    {
+        world.Load("Title");
+        var control = SceneControl.Instance;
+        control.GotoScene("GamePlay");
+        world.Step();
+        Assert.Same(control, SceneControl.Instance);
+        Assert.True(control.SceneObject.SurvivesSceneLoads);
+        Assert.True(control.SceneObject.HideFlags.HasFlag(HideFlags.HideInHierarchy));
+    }
+}
+
+public sealed class TitleTests : IDisposable
+{
+    private readonly UiWorld world = new();
+    private readonly LogCapture log = Log.Capture();
+
+    public TitleTests()
+    {
+        world.CopyFromGame("Scenes/Title.scene.json");
+        world.CopyFromGame("Resources/Prefabs/MyAppButton.template.json");
+        world.CopyFromGame("Resources/Share/OptionPopup.template.json");
+        world.CopyFromGame("links.json");
+        world.CopyFromGame("legal/privacy.html");
+        world.CopyFromGame("legal/about.html");
+        world.WriteEmptyScene("GamePlay");
+    }
+
+    public void Dispose()
+    {
+        log.Dispose();
+        world.Dispose();
+    }
+
+    private const string TwoListed = """
+        { "Apps": [
+          { "AndroidUrl": "https://example.org/a", "Name": "A", "IconName": "app_icon", "Description": "First", "Id": 1 },
+          { "AndroidUrl": "", "IosUrl": "https://example.org/ios", "Description": "iOS only" },
+          { "IosUrl": "https://example.org/none", "Description": "no key" },
+          { "AndroidUrl": null, "Description": "null" },
+          { "AndroidUrl": "https://example.org/b", "Description": "Second" } ] }
+        """;
+
+    [Theory]
+    [InlineData(TwoListed, "First|Second")]
+    [InlineData("""{ "Apps": [] }""", "")]
+    [InlineData("""{ }""", "")]
+    [InlineData("""{ "Apps": [ nope""", "")]
+    [InlineData(null, "")]
+    public void TheAppListKeepsOnlyAppsWithALinkHereInFileOrder(string? file, string expected)
+    {
+        if (file != null) world.Write("moreApp.json", file);
+        Assert.Equal(expected, string.Join("|", Util.GetMyApps().Select(a => a.Description)));
+    }
+
+    [Fact]
+    public void TheTitleListsTheAppsAndItsRowsOpenTheirLinks()
+    {
+        world.Write("moreApp.json", TwoListed);
+        world.Load("Title");
+        world.Step(2);
+        var rows = world.Loop.Find("Canvas/AppList/Viewport/Content")!.GetComponentsInChildren<MyAppButton>();
+        Assert.Equal(["First", "Second"], rows.Select(r => r.label.text));
+        Assert.False(world.Loop.Find("Canvas/AppList/EmptyNote")!.ActiveSelf);
+        rows[1].OnClick();
+        Assert.Equal(["https://example.org/b"], world.Opened.Addresses);
+    }
+
+    [Fact]
+    public void AnEmptyListShowsItsNoteAndTheButtonsDoTheirJobs()
+    {
+        world.Write("moreApp.json", """{"Apps":[]}""");
+        world.Load("Title");
+        world.Step(2);
+        Assert.True(world.Loop.Find("Canvas/AppList/EmptyNote")!.ActiveSelf);
+        Assert.Equal(0, world.Loop.Find("Canvas/AppList/Viewport/Content")!.Transform.ChildCount);
+        Assert.True(world.Loop.Find("Canvas/Exit")!.ActiveSelf);
+
+        var title = world.Loop.Find("Title")!.GetComponent<TitleController>()!;
+        title.OnPrivacyPolicy();
+        title.OnTwitter();
+        Assert.Equal(
+            [new Uri(Path.Combine(world.DataFolder, "legal/privacy.html")).AbsoluteUri, new Uri(Path.Combine(world.DataFolder, "legal/about.html")).AbsoluteUri],
+            world.Opened.Addresses);
+
+        world.Loop.Find("Canvas/Options")!.GetComponent<OptionButton>()!.OnOption();
+        Assert.NotNull(world.Loop.Find("OptionPopup")?.GetComponent<OptionPopup>());
+
+        title.OnGamePlay();
+        world.Step();
+        Assert.Equal("GamePlay", SceneManager.ActiveSceneName);
+        Assert.Equal(["Title"], SceneControl.Instance.sceneOrder);
+    }
+
+    [Fact]
+    public void LinksWithoutASettingsFileOpenNothingButTheStoreKeepsItsPrefix()
+    {
+        File.Delete(Path.Combine(world.DataFolder, "links.json"));
+        Util.OnPrivacyPolicy();
+        Util.OnMoreApp();
+        Util.WriteReview();
+        Assert.Equal(["https://play.google.com/store/apps/details?id=com.quilla.fashiondressup"], world.Opened.Addresses);
+        Assert.Contains(log.Errors, e => e.Contains("Refused to open"));
+    }
+
+    [Fact]
+    public void APageOutsideTheDataFolderIsRefused()
+    {
+        world.Write("links.json", """{ "PrivacyPolicyUrl": "../../etc/passwd", "TermsUrl": "file:///etc/passwd" }""");
+        Util.OnPrivacyPolicy();
+        Util.OnTermsAndCondition();
+        Assert.Empty(world.Opened.Addresses);
+    }
+}
+
+public sealed class SmallControlTests : IDisposable
+{
+    private readonly UiWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData(RuntimePlatform.Desktop, true, true)]
+    [InlineData(RuntimePlatform.Desktop, false, true)]
+    [InlineData(RuntimePlatform.Android, true, false)]
+    [InlineData(RuntimePlatform.Android, false, true)]
+    public void PlatformControlHidesItsObjectOnlyOnAndroidWhenAskedTo(RuntimePlatform platform, bool androidOff, bool staysActive)
+    {
+        world.Platform = platform;
+        world.Restart();
+        var obj = new SceneObject("Control");
+        obj.AddComponent<PlatformControl>().isAndroidOff = androidOff;
+        world.Step();
+        Assert.Equal(staysActive, obj.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnExitButtonIsNeverVisibleAndQuitsWhenCalled()
+    {
+        var obj = new SceneObject("Exit");
+        var exit = obj.AddComponent<ExitButton>();
+        Assert.False(obj.ActiveSelf);
+        exit.OnExitApp();
+        Assert.True(Application.IsQuitting);
+    }
+}
