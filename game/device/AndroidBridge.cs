@@ -11,6 +11,8 @@ public static class AndroidBridge
     private static IAndroidRuntime? runtime;
     private static ApplicationSettings? madeFor;
 
+    /// <summary>The runtime in use; setting null goes back to the desktop stand-in.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public static IAndroidRuntime Runtime
     {
         get
