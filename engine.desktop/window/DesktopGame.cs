@@ -68,7 +68,6 @@ internal sealed class DesktopGame : Game
     {
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
-        WindowIcon.Apply(Window);
         fonts = FontLibrary.LoadFromSystem();
         batch = new QuadBatch(GraphicsDevice);
         textures = new TextureCache(GraphicsDevice);
@@ -79,6 +78,8 @@ internal sealed class DesktopGame : Game
         input.FullscreenToggled += ToggleFullscreen;
         Application.QuitRequested += OnQuitRequested;
         loop = setup();
+        // After setup, so that the game's data folder is known.
+        WindowIcon.Apply(Window, GraphicsDevice);
         AttachTo(loop);
     }
 
@@ -148,8 +149,7 @@ internal sealed class DesktopGame : Game
         if (loop == null || renderer == null) return;
         var width = GraphicsDevice.PresentationParameters.BackBufferWidth;
         var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
-        GraphicsDevice.Clear(Letterbox);
-        renderer.Draw(loop, width, height);
+        renderer.Draw(loop, width, height, Letterbox);
     }
 
     private void Finish()

@@ -21,12 +21,4 @@ public sealed class CanvasGroup : Component
                 if (c is CanvasGroup g && g.Enabled && !g.IsDestroyed) a *= Math.Clamp(g.alpha, 0, 1);
         return a;
     }
-
-    internal static bool BlocksRaycastsAt(SceneObject obj)
-    {
-        for (var o = obj; o != null; o = o.Parent)
-            foreach (var c in o.Components)
-                if (c is CanvasGroup g && g.Enabled && !g.IsDestroyed && !g.blocksRaycasts) return false;
-        return true;
-    }
 }

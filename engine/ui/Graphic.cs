@@ -31,13 +31,16 @@ public abstract class Graphic : Component
         }
     }
 
-    /// <summary>Whether a point in world (canvas) units falls on this graphic's rectangle.</summary>
-    public virtual bool ContainsWorldPoint(Vector2 world)
+    /// <summary>Whether a point in world (canvas) units falls on this graphic.</summary>
+    public bool ContainsWorldPoint(Vector2 world)
     {
         if (!Matrix4x4.Invert(Transform.LocalToWorld, out var toLocal)) return false;
         var local = Vector3.Transform(new Vector3(world, 0), toLocal);
-        return Transform.Rect.Contains(new Vector2(local.X, local.Y));
+        return ContainsLocalPoint(new Vector2(local.X, local.Y));
     }
+
+    /// <summary>Whether a point in the object's local space hits this graphic; by default its whole rectangle.</summary>
+    public virtual bool ContainsLocalPoint(Vector2 local) => Transform.Rect.Contains(local);
 
     /// <summary>
     /// The canvas-space rectangle that clips this graphic (the overlap of every enabled
@@ -56,17 +59,6 @@ public abstract class Graphic : Component
             clipped = true;
         }
         return clipped;
-    }
-
-    /// <summary>Whether every mask above lets a world point through.</summary>
-    internal bool PassesMasks(Vector2 world)
-    {
-        for (var o = SceneObject.Parent; o != null; o = o.Parent)
-        {
-            var mask = o.GetComponent<RectMask>();
-            if (mask != null && mask.IsActiveAndEnabled && !mask.Contains(world)) return false;
-        }
-        return true;
     }
 
     private static Rect Intersect(Rect a, Rect b)

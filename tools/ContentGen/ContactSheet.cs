@@ -43,9 +43,42 @@ public sealed class ContactSheet(IReadOnlyDictionary<string, SpriteArt> wardrobe
             var sheetRows = codes.Select(code => DesignsOf(code).Select(n => Outfit((code, n))).ToList()).ToList();
             Save($"{stem}-{name}.png", DollSheet(sheetRows, face), written);
         }
+        Save($"{stem}-looks.png", Looks(), written);
         Save($"{stem}-room.png", Gallery(room, 1800), written);
         Save($"{stem}-ui.png", Gallery([.. ui, .. objects], 1800), written);
         return written;
+    }
+
+    /// <summary>Whole outfits at a size where details show, the way a player would put them together.</summary>
+    private static readonly Dictionary<string, string>[] Outfits =
+    [
+        DollComposer.Showcase,
+        new() { ["sk"] = "sk_03", ["bh"] = "bh_03_01", ["fh"] = "fh_03_01", ["ey"] = "ey_04_02", ["eb"] = "eb_01", ["mo"] = "mo_01", ["ch"] = "ch_02",
+            ["in"] = "in_07_05", ["bo"] = "bo_02_05", ["to"] = "to_04_01", ["so"] = "so_00_06", ["sh"] = "sh_00_07", ["ha"] = "ha_06_07", ["ea"] = "ea_01" },
+        new() { ["sk"] = "sk_05", ["bh"] = "bh_05_01", ["fh"] = "fh_04_01", ["mh"] = "mh_00_01", ["ey"] = "ey_03_05", ["eb"] = "eb_05", ["mo"] = "mo_03",
+            ["dr"] = "dr_01_02", ["in"] = "in_00", ["bo"] = "bo_00", ["so"] = "so_02_06", ["sh"] = "sh_03_02", ["ha"] = "ha_04_02", ["wi"] = "wi_03", ["gl"] = "gl_00" },
+        new() { ["sk"] = "sk_06", ["bh"] = "bh_07_04", ["fh"] = "fh_05_04", ["th"] = "th_06_04", ["ey"] = "ey_05_04", ["eb"] = "eb_07", ["mo"] = "mo_07",
+            ["in"] = "in_05_03", ["bo"] = "bo_04_00", ["so"] = "so_03_00", ["sh"] = "sh_02_05", ["ho"] = "ho_03", ["ta"] = "ta_02", ["wi"] = "wi_01", ["fp"] = "fp_00" },
+        new() { ["sk"] = "sk_01", ["bh"] = "bh_01_02", ["fh"] = "fh_01_02", ["mh"] = "mh_07_02", ["ey"] = "ey_01_01", ["eb"] = "eb_00", ["mo"] = "mo_04",
+            ["in"] = "in_03_06", ["bo"] = "bo_05_01", ["to"] = "to_01_04", ["so"] = "so_01_06", ["sh"] = "sh_01_05", ["ha"] = "ha_01_06", ["gs"] = "gs_00", ["ne"] = "ne_04", ["ba"] = "ba_00" },
+    ];
+
+    private SKBitmap Looks()
+    {
+        const float scale = 0.55f;
+        int cw = (int)(600 * scale), ch = (int)(1200 * scale);
+        var sheet = SpriteArt.NewBitmap(cw * Outfits.Length, ch);
+        using var canvas = new SKCanvas(sheet);
+        canvas.Clear(new SKColor(0xFF, 0xF6, 0xEC));
+        for (var i = 0; i < Outfits.Length; i++)
+        {
+            canvas.Save();
+            canvas.Translate(i * cw, 0);
+            canvas.Scale(scale);
+            DrawDoll(canvas, Outfits[i]);
+            canvas.Restore();
+        }
+        return sheet;
     }
 
     private IEnumerable<string> DesignsOf(string code)

@@ -6,14 +6,15 @@ namespace Quilla.Engine.UI;
 /// Turns the frame's raw input into UI events. One exists per game loop, made by the first canvas
 /// (or by anything that asks for it), and it runs in the loop's input phase.
 /// <para>
-/// A press goes to the nearest pointer-down handler (or, failing one, the nearest click handler) on
-/// the topmost object under the pointer or its ancestors; the nearest drag handler becomes the
-/// drag target. Once the pointer has moved <see cref="dragThreshold"/> screen pixels the drag
-/// begins: the press is cancelled (no click follows), and every movement after that is a drag event
-/// whose deltas add up to the pointer's whole movement since the press. On release a click goes to
-/// the press handler if the pointer is still over it; a drag ends with a drop on the topmost drop
-/// handler under the pointer (the dragged object itself is looked through) and then the end of
-/// the drag. Typed text and keys go to the selected object (a focused input field).
+/// Each kind of event goes to the nearest enabled handler of that kind on the topmost object under
+/// the pointer or its ancestors: a press to the nearest pointer-down handler, and the release to
+/// the same one; the nearest drag handler becomes the drag target. Once the pointer has moved
+/// <see cref="dragThreshold"/> screen pixels the drag begins: no click follows, and every movement
+/// after that is a drag event whose deltas add up to the pointer's whole movement since the press.
+/// On release without a drag, a click goes to the nearest click handler of the pressed object if
+/// the pointer is still over it (the same handler is nearest at the release point). A drag ends
+/// with a drop on the topmost drop handler under the pointer (the dragged object itself is looked
+/// through) and then the end of the drag. Typed text and keys go to the selected object (a focused input field).
 /// </para>
 /// </summary>
 public sealed class EventSystem
@@ -125,10 +126,9 @@ public sealed class EventSystem
         var selectable = ExecuteEvents.FindHandler<ISelectHandler>(hit);
         if (selectable != currentSelectedGameObject) SetSelectedGameObject(selectable);
 
-        var press = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(hit, h => h.OnPointerDown(data))
-                    ?? ExecuteEvents.FindHandler<IPointerClickHandler>(hit);
-        data.pointerPress = press;
-        state.EligibleForClick = true;
+        state.ClickTarget = ExecuteEvents.FindHandler<IPointerClickHandler>(hit);
+        data.pointerPress = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(hit, h => h.OnPointerDown(data)) ?? state.ClickTarget;
+        state.EligibleForClick = state.ClickTarget != null;
 
         var drag = ExecuteEvents.FindHandler<IDragHandler>(hit);
         data.pointerDrag = drag;
@@ -162,11 +162,12 @@ public sealed class EventSystem
         data.delta = Vector2.Zero;
         data.canvasDelta = Vector2.Zero;
         ExecuteEvents.Execute<IBeginDragHandler>(data.pointerDrag, h => h.OnBeginDrag(data));
+        // A drag is not a tap: no click follows, and a pressed control other than the dragged one lets go.
+        state.EligibleForClick = false;
         if (data.pointerPress != null && data.pointerPress != data.pointerDrag)
         {
             ExecuteEvents.Execute<IPointerUpHandler>(data.pointerPress, h => h.OnPointerUp(data));
             data.pointerPress = null;
-            state.EligibleForClick = false;
         }
     }
 
@@ -175,13 +176,9 @@ public sealed class EventSystem
         var data = state.Data;
         var hit = TopmostAt(data.position);
         data.pointerCurrentRaycast = hit;
-        if (data.pointerPress != null)
-        {
-            var press = data.pointerPress;
-            ExecuteEvents.Execute<IPointerUpHandler>(press, h => h.OnPointerUp(data));
-            if (state.EligibleForClick && ExecuteEvents.FindHandler<IPointerClickHandler>(hit) == press)
-                ExecuteEvents.Execute<IPointerClickHandler>(press, h => h.OnPointerClick(data));
-        }
+        if (data.pointerPress != null) ExecuteEvents.Execute<IPointerUpHandler>(data.pointerPress, h => h.OnPointerUp(data));
+        if (state.EligibleForClick && state.ClickTarget != null && ExecuteEvents.FindHandler<IPointerClickHandler>(hit) == state.ClickTarget)
+            ExecuteEvents.Execute<IPointerClickHandler>(state.ClickTarget, h => h.OnPointerClick(data));
         if (data.dragging && data.pointerDrag != null)
         {
             var dropOn = TopmostOutside(data.position, data.pointerDrag);
@@ -231,5 +228,6 @@ public sealed class EventSystem
         public Vector2 PressScreen { get; set; }
         public Vector2 LastDragScreen { get; set; }
         public bool EligibleForClick { get; set; }
+        public SceneObject? ClickTarget { get; set; }
     }
 }

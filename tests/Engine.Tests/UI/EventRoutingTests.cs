@@ -37,7 +37,7 @@ public sealed class EventRoutingTests : IDisposable
     }
 
     [Fact]
-    public void Inactive_objects_disabled_images_and_non_targets_let_the_tap_fall_through()
+    public void Inactive_objects_disabled_images_non_targets_and_non_blocking_groups_let_the_tap_fall_through()
     {
         Image(canvas, "Back", Vector2.Zero, new Vector2(600, 600)).SceneObject.AddComponent<EventRecorder>();
         var inactive = Image(canvas, "Inactive", Vector2.Zero, new Vector2(100, 100));
@@ -49,6 +49,9 @@ public sealed class EventRoutingTests : IDisposable
         var noTarget = Image(canvas, "NoTarget", Vector2.Zero, new Vector2(100, 100));
         noTarget.SceneObject.AddComponent<EventRecorder>();
         noTarget.raycastTarget = false;
+        var faded = Image(canvas, "FadedGroup", Vector2.Zero, new Vector2(100, 100));
+        faded.SceneObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
+        Image(faded.SceneObject, "InsideGroup", Vector2.Zero, new Vector2(100, 100)).SceneObject.AddComponent<EventRecorder>();
 
         driver.Tap(At(0, 0));
 
@@ -122,6 +125,27 @@ public sealed class EventRoutingTests : IDisposable
         Assert.Equal(new Vector2(150, -50), total);
         var canvasTotal = recorder.canvasDeltas.Aggregate(Vector2.Zero, (a, b) => a + b);
         Assert.Equal(new Vector2(300, -100), canvasTotal);
+    }
+
+    [Fact]
+    public void Click_goes_to_the_nearest_click_handler_even_below_a_press_handler_and_not_when_released_elsewhere()
+    {
+        var card = Image(canvas, "Card", Vector2.Zero, new Vector2(400, 400));
+        var button = card.SceneObject.AddComponent<Button>();
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        Image(card.SceneObject, "Picture", Vector2.Zero, new Vector2(100, 100)).SceneObject.AddComponent<PressOnly>();
+        Image(canvas, "Other", new Vector2(0, 600), new Vector2(100, 100));
+
+        driver.Tap("Canvas/Card/Picture");
+        Assert.Equal(1, clicks);
+        Assert.Equal(["Picture:Down", "Picture:Up"], EventRecorder.Log);
+
+        driver.PointerDown(At(0, 0));
+        driver.Step();
+        driver.PointerUp(At(0, 600));
+        driver.Step();
+        Assert.Equal(1, clicks);
     }
 
     [Fact]
@@ -212,7 +236,13 @@ public sealed class EventRoutingTests : IDisposable
     [Fact]
     public void Higher_sort_order_canvas_is_hit_first_and_letterbox_bars_hit_nothing()
     {
-        var popup = Canvas("Popup", sortOrder: 10);
+        // The popup hangs under a plain service object placed elsewhere; its canvas still covers the screen.
+        var service = new SceneObject("PopupService");
+        service.Transform.LocalPosition = new Vector3(300, 50, 0);
+        var popupObject = new SceneObject("Popup");
+        popupObject.Transform.SetParent(service.Transform, false);
+        var popup = popupObject.AddComponent<Canvas>();
+        popup.SortOrder = 10;
         var popupBack = Image(popup, "Veil", Vector2.Zero, new Vector2(1080, 1920));
         Image(canvas, "Screen", Vector2.Zero, new Vector2(1080, 1920));
         // The popup was made first, yet its order puts it on top.
@@ -229,6 +259,13 @@ public sealed class EventRoutingTests : IDisposable
         Assert.Equal(3, EventRecorder.Log.Count);
         Assert.Equal(new Vector2(1000, 960), driver.ToScreen(At(0, 0)));
     }
+}
+
+/// <summary>Handles presses only, so clicks pass on to its ancestors.</summary>
+public sealed class PressOnly : Component, IPointerDownHandler, IPointerUpHandler
+{
+    public void OnPointerDown(PointerEventData eventData) => EventRecorder.Log.Add($"{SceneObject.Name}:Down");
+    public void OnPointerUp(PointerEventData eventData) => EventRecorder.Log.Add($"{SceneObject.Name}:Up");
 }
 
 /// <summary>Moves its object with the pointer, the way a draggable picture does.</summary>

@@ -87,10 +87,35 @@ public static class Backdrop
         }
     }
 
+    /// <summary>A string of little triangle flags sagging between two points.</summary>
+    private static void Bunting(SKCanvas c, float x0, float x1, float y, float sag, string[] colors)
+    {
+        Ink.Stroke(c, Arc(x0, y, (x0 + x1) / 2, y + 2 * sag, x1, y), C("#B9A6BD"), 5);
+        var n = (int)((x1 - x0) / 70);
+        for (var i = 0; i <= n; i++)
+        {
+            var t = i / (float)n;
+            var x = x0 + (x1 - x0) * t;
+            var yy = y + 4 * sag * t * (1 - t);
+            P(c, Poly(x - 26, yy, x + 26, yy, x, yy + 56).Rounded(6), colors[i % colors.Length], 6, 5);
+        }
+    }
+
+    private static void Frame(SKCanvas c, float x, float y, float w, float h, string inner, Action? art = null)
+    {
+        P(c, RRect(x, y, w, h, 14), "#FFFFFF", 8, 6);
+        var pic = RRect(x + 16, y + 16, w - 32, h - 32, 8);
+        Ink.Flat(c, pic, C(inner));
+        if (art is not null) Ink.Within(c, pic, art);
+    }
+
     private static void Bedroom(SKCanvas c)
     {
         Fill(c, new SKRect(0, 0, W, H), "#FFE3EA");
         Dots(c, new SKRect(0, 0, W, 1240), "#FFD0DC", 90, 12);
+        Bunting(c, -20, 1100, 70, 50, ["#FFAFC5", "#FFFFFF", "#C9B5F0", "#FFE48F", "#9FD3F4"]);
+        Frame(c, 860, 380, 160, 200, "#DFF2FF", () => { Ink.Flat(c, Heart(940, 486, 80), C("#FF8FB1")); });
+        Frame(c, 70, 420, 150, 150, "#FFF3B0", () => { Ink.Flat(c, Star(145, 495, 44, 20), C("#FFB04A")); });
         Window(c, 300, 240, 480, 520, "#A9DBFF");
         P(c, Poly(250, 210, 420, 210, 360, 820, 240, 820).Rounded(30), "#FFFFFF", 16);
         P(c, Poly(830, 210, 660, 210, 720, 820, 840, 820).Rounded(30), "#FFFFFF", 16);
@@ -103,6 +128,9 @@ public static class Backdrop
         P(c, RRect(820, 980, 200, 260, 20), "#FFF3E0", 16);
         P(c, RRect(840, 1010, 160, 90, 14), "#FFE3C0", 8);
         P(c, Circle(920, 1055, 10), "#C9A04A", 0, 4);
+        P(c, RRect(860, 900, 60, 80, 14), "#9FD3F4", 8, 5);
+        P(c, Flower(890, 880, 44), "#FFFFFF", 5, 5);
+        Ink.Flat(c, Circle(890, 880, 9), C("#FFD66B"));
     }
 
     private static void Classroom(SKCanvas c)
@@ -115,6 +143,8 @@ public static class Backdrop
         P(c, Circle(900, 140, 70), "#FFFFFF", 10, 7);
         Ink.Stroke(c, Line(900, 140, 900, 100), C("#6B4A5A"), 7);
         Ink.Stroke(c, Line(900, 140, 930, 150), C("#6B4A5A"), 7);
+        Bunting(c, 140, 940, 200, 10, ["#FF8FA6", "#FFE48F", "#9FD3F4", "#A8E3C4"]);
+        foreach (var (x, col) in new[] { (180f, "#FFAFC5"), (300f, "#9FD3F4"), (420f, "#FFE48F") }) P(c, RRect(x, 820, 90, 120, 10), col, 6, 5);
         Floor(c, 1180, "#D9B48C", 160);
         for (var i = 0; i < 3; i++)
         {
@@ -164,6 +194,7 @@ public static class Backdrop
             P(c, Minus(Circle(x, 250, 60), Rect(0, 250, W, 100)), "#FFCF7A", 10, 6);
             Ink.Flat(c, Oval(x, 262, 30, 12), C("#FFF7C8"));
         }
+        Bunting(c, -20, 1100, 40, 40, ["#FFFFFF", "#EE6B77"]);
         P(c, RRect(-40, 1000, 1160, 160, 20), "#C98F66", 18);
         P(c, RRect(-40, 1140, 1160, 500, 10), "#E6B48C", 18);
         Floor(c, 1560, "#8A6A5A", 0);

@@ -111,7 +111,7 @@ public static class UiArt
         Shadow(c, disc);
         Ink.Flat(c, disc, SKColors.White);
         Ink.Stroke(c, disc, Tone.Mix(color, SKColors.White, 0.45f), 5);
-        Ink.Within(c, disc, () => Ink.Flat(c, Oval(size / 2f, size * 0.22f, r * 0.6f, r * 0.22f), Tone.WithAlpha(Tone.Mix(color, SKColors.White, 0.85f), 0.9f)));
+        Ink.Stroke(c, Circle(size / 2f, size / 2f - 2, r - 9), Tone.WithAlpha(Tone.Mix(color, SKColors.White, 0.8f), 0.8f), 3);
         Glyphs.Draw(c, glyph, size / 2f, size / 2f - 2, r * 1.15f, color);
     });
 
@@ -138,7 +138,7 @@ public static class UiArt
     private static SpriteArt CategoryIcon(string code, DollComposer doll) => SpriteArt.Draw("icon_" + code, 120, 120, c =>
     {
         var badge = RRect(6, 6, 108, 108, 30);
-        Ink.Flat(c, badge, SKColors.White);
+        Ink.Flat(c, badge, Tone.Hex("#FFF1F4"));
         Ink.Stroke(c, badge, Tone.Hex("#EAD9E2"), 4);
         var name = doll.Sprites.Keys.Where(n => n.StartsWith(code + "_0" + (code is "in" or "bo" ? "1" : "0"), StringComparison.Ordinal))
             .Order(StringComparer.Ordinal).First();

@@ -54,7 +54,15 @@ public static class AccessoryArt
         });
     }
 
-    public static IEnumerable<Design> Earrings()
+    public static IEnumerable<Design> Earrings() => EarringShapes().Select(d => d with { Draw = (c, k) =>
+    {
+        c.Save();
+        c.Scale(1.5f, 1.5f, 130, 378);
+        d.Draw(c, k);
+        c.Restore();
+    } });
+
+    private static IEnumerable<Design> EarringShapes()
     {
         const float x = 130, y = 378;
         yield return F("ea", 0, "studs", "#BFE6FF", (c, k) => Ink.Part(c, Circle(x, y, 8), k, 2, 3));
@@ -218,7 +226,7 @@ public static class AccessoryArt
             Tail(c, k, 10, 270, 770, 200, 820, 150, 780, 130, 700);
             Ink.Part(c, Heart(126, 690, 44), k, 6);
         });
-        yield return F("ta", 3, "bunny puff", "#FFFFFF", (c, k) => Ink.Part(c, Union(Circle(236, 770, 30), Circle(216, 756, 22), Circle(220, 786, 22)), k, 8, outlineColor: Tone.Hex("#B9A6BD")));
+        yield return F("ta", 3, "bunny puff", "#FFFFFF", (c, k) => Ink.Part(c, Union(Circle(218, 770, 30), Circle(200, 756, 22), Circle(204, 786, 22)), k, 8, outlineColor: Tone.Hex("#B9A6BD")));
         yield return F("ta", 4, "dragon", "#7CC48A", (c, k) =>
         {
             var t = Poly(276, 730, 276, 790, 180, 860, 60, 900, 130, 820).Rounded(30);
@@ -248,7 +256,17 @@ public static class AccessoryArt
         Ink.Stroke(c, Moved(path, -3, -width * 0.5f), Tone.WithAlpha(Tone.Highlight(k), 0.6f), width * 0.5f);
     }
 
-    public static IEnumerable<Design> Wings()
+    /// <summary>Wings spread from the shoulder blades, well above and beside the shoulders.</summary>
+    public static IEnumerable<Design> Wings() => WingShapes().Select(d => d with { Draw = (c, k) =>
+    {
+        c.Save();
+        c.Translate(0, -70);
+        c.Scale(1.35f, 1.35f, 285, 600);
+        d.Draw(c, k);
+        c.Restore();
+    } });
+
+    private static IEnumerable<Design> WingShapes()
     {
         yield return F("wi", 0, "angel", "#FFFFFF", (c, k) =>
         {
@@ -301,7 +319,15 @@ public static class AccessoryArt
         });
     }
 
-    public static IEnumerable<Design> Ribbons()
+    public static IEnumerable<Design> Ribbons() => RibbonShapes().Select(d => d with { Draw = (c, k) =>
+    {
+        c.Save();
+        c.Scale(1.3f, 1.3f, 176, 206);
+        d.Draw(c, k);
+        c.Restore();
+    } });
+
+    private static IEnumerable<Design> RibbonShapes()
     {
         const float x = 176, y = 206;
         yield return F("hr", 0, "bow", "#FF8FB1", (c, k) => HairArt.Bow(c, x, y, 0.7f, k));

@@ -370,7 +370,16 @@ public static class ClothesArt
         });
     }
 
-    public static IEnumerable<Design> Hats()
+    /// <summary>Hats sit on the crown of the hair; drawn a little high, then lowered onto the head.</summary>
+    public static IEnumerable<Design> Hats() => HatShapes().Select(d => d with { Draw = (c, k) =>
+    {
+        c.Save();
+        c.Translate(0, 16);
+        d.Draw(c, k);
+        c.Restore();
+    } });
+
+    private static IEnumerable<Design> HatShapes()
     {
         yield return D("ha", 0, "beret", (c, k) =>
         {

@@ -24,7 +24,7 @@ public static class Doll
 
     public static SKPath Torso => Sym(300, 300, 532, 262, 538, 238, 550, 228, 574, 244, 640, 252, 690, 242, 748, 240, 774, 300, 782);
 
-    public static SKPath ArmLeft => Blob(242, 548, 226, 556, 212, 600, 198, 680, 189, 750, 211, 755, 224, 690, 242, 612, 254, 572);
+    public static SKPath ArmLeft => Blob(244, 548, 224, 556, 208, 600, 194, 680, 186, 750, 213, 756, 227, 690, 245, 612, 256, 572);
 
     public static SKPath HandLeft => Circle(199, 772, 19);
 
@@ -36,10 +36,10 @@ public static class Doll
 
     public static SKPath Legs => Union(LegLeft, MirrorX(LegLeft));
 
-    public const float EyeX = 236, EyeY = 372;
-    public const float BrowY = 306;
-    public const float MouthY = 440;
-    public const float CheekX = 204, CheekY = 424;
+    public const float EyeX = 232, EyeY = 382;
+    public const float BrowY = 298;
+    public const float MouthY = 452;
+    public const float CheekX = 198, CheekY = 438;
 
     /// <summary>A shape grown outward by d pixels (a garment over the body).</summary>
     public static SKPath Grow(SKPath p, float d)

@@ -19,19 +19,19 @@ public static class FaceArt
 
     public static IEnumerable<Design> Eyes()
     {
-        yield return Eye(0, "round sparkly", (c, e) => OpenEye(c, e, 38, 44, 28, 34, Pupil.Round));
-        yield return Eye(1, "almond", (c, e) => OpenEye(c, e, 40, 32, 24, 28, Pupil.Round, wing: true));
-        yield return Eye(2, "sleepy", (c, e) => OpenEye(c, e, 38, 40, 27, 32, Pupil.Round, lid: 0.45f));
-        yield return Eye(3, "cat", (c, e) => OpenEye(c, e, 40, 36, 26, 32, Pupil.Slit, wing: true));
-        yield return Eye(4, "star pupils", (c, e) => OpenEye(c, e, 38, 44, 28, 34, Pupil.Star));
-        yield return Eye(5, "heart pupils", (c, e) => OpenEye(c, e, 38, 44, 28, 34, Pupil.Heart));
+        yield return Eye(0, "round sparkly", (c, e) => OpenEye(c, e, 44, 50, 33, 39, Pupil.Round));
+        yield return Eye(1, "almond", (c, e) => OpenEye(c, e, 46, 38, 28, 33, Pupil.Round, wing: true));
+        yield return Eye(2, "sleepy", (c, e) => OpenEye(c, e, 44, 46, 31, 37, Pupil.Round, lid: 0.42f));
+        yield return Eye(3, "cat", (c, e) => OpenEye(c, e, 46, 42, 30, 37, Pupil.Slit, wing: true));
+        yield return Eye(4, "star pupils", (c, e) => OpenEye(c, e, 44, 50, 33, 39, Pupil.Star));
+        yield return Eye(5, "heart pupils", (c, e) => OpenEye(c, e, 44, 50, 33, 39, Pupil.Heart));
         yield return Eye(6, "closed happy", (c, e) =>
         {
-            Ink.Stroke(c, Arc(X - 34, Y + 12, X, Y - 40, X + 34, Y + 12), Lash, 10);
-            Ink.Stroke(c, Arc(X - 34, Y + 12, X - 44, Y + 2, X - 48, Y - 6), Lash, 6);
-            Ink.Blush(c, X, Y + 22, 30, 10, Tone.WithAlpha(e, 0.5f));
+            Ink.Stroke(c, Arc(X - 40, Y + 12, X, Y - 46, X + 40, Y + 12), Lash, 11);
+            Ink.Stroke(c, Arc(X - 40, Y + 12, X - 50, Y + 2, X - 56, Y - 8), Lash, 7);
+            Ink.Blush(c, X, Y + 24, 34, 10, Tone.WithAlpha(e, 0.5f));
         });
-        yield return Eye(7, "surprised", (c, e) => OpenEye(c, e, 40, 46, 18, 22, Pupil.Round));
+        yield return Eye(7, "surprised", (c, e) => OpenEye(c, e, 46, 52, 21, 25, Pupil.Round));
     }
 
     private enum Pupil { Round, Slit, Star, Heart }
@@ -63,8 +63,8 @@ public static class FaceArt
                 case Pupil.Star: Ink.Flat(c, Star(X + 3, Y + 6, irx * 0.7f, irx * 0.32f), Tone.Hex("#FFF6B0")); break;
                 case Pupil.Heart: Ink.Flat(c, Heart(X + 3, Y + 8, irx * 1.2f), Tone.Hex("#FF6F9C")); break;
             }
-            Ink.Gloss(c, X - 8, Y - 10, 9, 11, 0.95f);
-            Ink.Gloss(c, X + 14, Y + 20, 5, 5, 0.85f);
+            Ink.Gloss(c, X - irx * 0.3f, Y - iry * 0.3f, irx * 0.32f, iry * 0.32f, 0.95f);
+            Ink.Gloss(c, X + irx * 0.45f, Y + iry * 0.55f, irx * 0.16f, irx * 0.16f, 0.85f);
         });
         if (lid > 0)
         {
@@ -94,7 +94,9 @@ public static class FaceArt
         yield return Fixed("eb", 7, "raised", col, (c, k) => Ink.Stroke(c, Arc(X - 28, y - 10, X, y - 28, X + 26, y - 16), k, 8));
     }
 
-    public static IEnumerable<Design> Mouths()
+    public static IEnumerable<Design> Mouths() => Scaled(MouthShapes(), 1.25f, 300, Doll.MouthY);
+
+    private static IEnumerable<Design> MouthShapes()
     {
         const float y = Doll.MouthY;
         var m = "#E06B7F";
@@ -150,7 +152,18 @@ public static class FaceArt
         });
     }
 
-    public static IEnumerable<Design> FacePaint()
+    public static IEnumerable<Design> FacePaint() => Scaled(FacePaintShapes(), 1.3f, 300, 440);
+
+    private static IEnumerable<Design> Scaled(IEnumerable<Design> designs, float s, float px, float py) =>
+        designs.Select(d => d with { Draw = (c, k) =>
+        {
+            c.Save();
+            c.Scale(s, s, px, py);
+            d.Draw(c, k);
+            c.Restore();
+        } });
+
+    private static IEnumerable<Design> FacePaintShapes()
     {
         yield return Fixed("fp", 0, "star", "#FFD45E", (c, k) => Ink.Part(c, Star(392, 436, 20, 9), k, 3, 3));
         yield return Fixed("fp", 1, "heart", "#FF7A9C", (c, k) => Ink.Part(c, Heart(392, 436, 32), k, 3, 3));
@@ -190,24 +203,24 @@ public static class FaceArt
                 if (lens is { } l) Ink.Flat(c, p, l);
                 Ink.Stroke(c, p, frame, width);
             }
-            Ink.Stroke(c, Arc(x + 46, y - 10, 300, y - 22, 600 - x - 46, y - 10), frame, width - 1);
+            Ink.Stroke(c, Arc(x + 54, y - 10, 300, y - 24, 600 - x - 54, y - 10), frame, width - 1);
         }
         var glass = Tone.WithAlpha(Tone.Hex("#DFF2FF"), 0.35f);
-        yield return Fixed("gs", 0, "round", "#8A5A4A", (c, k) => Pair(c, Circle(x, y, 48), k, glass));
-        yield return Fixed("gs", 1, "square", "#3E4A6E", (c, k) => Pair(c, RRect(x - 52, y - 38, 104, 78, 14), k, glass));
-        yield return Fixed("gs", 2, "cat-eye", "#E0607E", (c, k) => Pair(c, Blob(x - 56, y - 40, x + 40, y - 30, x + 46, y + 10, x, y + 38, x - 44, y + 16), k, glass, 7));
-        yield return Fixed("gs", 3, "heart shades", "#FF6F9C", (c, k) => Pair(c, Heart(x, y + 4, 110), k, Tone.WithAlpha(Tone.Hex("#FF6F9C"), 0.75f), 6));
-        yield return Fixed("gs", 4, "star shades", "#FFC94A", (c, k) => Pair(c, Star(x, y, 60, 30), k, Tone.WithAlpha(Tone.Hex("#7A4AA0"), 0.7f), 6));
+        yield return Fixed("gs", 0, "round", "#8A5A4A", (c, k) => Pair(c, Circle(x, y, 56), k, glass));
+        yield return Fixed("gs", 1, "square", "#3E4A6E", (c, k) => Pair(c, RRect(x - 58, y - 44, 116, 90, 16), k, glass));
+        yield return Fixed("gs", 2, "cat-eye", "#E0607E", (c, k) => Pair(c, Blob(x - 64, y - 46, x + 46, y - 34, x + 52, y + 12, x, y + 44, x - 50, y + 18), k, glass, 7));
+        yield return Fixed("gs", 3, "heart shades", "#FF6F9C", (c, k) => Pair(c, Heart(x, y + 6, 128), k, Tone.WithAlpha(Tone.Hex("#FF6F9C"), 0.75f), 6));
+        yield return Fixed("gs", 4, "star shades", "#FFC94A", (c, k) => Pair(c, Star(x, y, 68, 34), k, Tone.WithAlpha(Tone.Hex("#7A4AA0"), 0.7f), 6));
         yield return Fixed("gs", 5, "monocle", "#C9A04A", (c, k) =>
         {
-            var lens = Circle(600 - x, y, 48);
+            var lens = Circle(600 - x, y, 56);
             Ink.Flat(c, lens, glass);
             Ink.Stroke(c, lens, k, 7);
             Ink.Dashed(c, Curve(600 - x + 40, y + 30, 600 - x + 60, y + 100, 600 - x + 30, y + 190), k, 4, 6, 8);
         });
         yield return Fixed("gs", 6, "visor", "#7FD3E8", (c, k) =>
         {
-            var band = RRect(170, y - 40, 260, 78, 36);
+            var band = RRect(160, y - 46, 280, 90, 40);
             Ink.Flat(c, band, Tone.WithAlpha(k, 0.7f));
             Ink.Stroke(c, band, Tone.Outline(k), 6);
             Ink.Stroke(c, Line(196, y - 18, 250, y - 18), Tone.WithAlpha(SKColors.White, 0.8f), 7);
@@ -217,8 +230,8 @@ public static class FaceArt
             foreach (var s in new[] { 0, 1 })
             {
                 var cx = s == 0 ? x : 600 - x;
-                Ink.Flat(c, RRect(cx - 50, y - 30, 100, 66, 24), glass);
-                Ink.Stroke(c, Arc(cx - 52, y - 18, cx, y - 44, cx + 52, y - 18), k, 8);
+                Ink.Flat(c, RRect(cx - 58, y - 34, 116, 76, 26), glass);
+                Ink.Stroke(c, Arc(cx - 60, y - 20, cx, y - 50, cx + 60, y - 20), k, 8);
             }
             Ink.Stroke(c, Arc(x + 46, y - 22, 300, y - 30, 600 - x - 46, y - 22), k, 6);
         });
@@ -237,7 +250,7 @@ public static class FaceArt
         yield return Fixed("fa", 1, "fox half-mask", "#FFF6EE", (c, k) =>
         {
             var m = Sym(300, 300, 250, 220, 270, 170, 220, 150, 300, 196, 380, 240, 412, 300, 420);
-            Ink.Part(c, Minus(m, Union(Oval(X, Y, 34, 26), Oval(600 - X, Y, 34, 26))), k, 10);
+            Ink.Part(c, Minus(m, Union(Oval(X, Y, 40, 30), Oval(600 - X, Y, 40, 30))), k, 10);
             Ink.Flat(c, Poly(176, 232, 196, 280, 168, 300), Tone.Hex("#F07A6A"));
             Ink.Flat(c, Poly(424, 232, 404, 280, 432, 300), Tone.Hex("#F07A6A"));
             Ink.Stroke(c, Arc(200, 410, 230, 420, 252, 404), Tone.Hex("#F07A6A"), 5);
@@ -258,7 +271,7 @@ public static class FaceArt
         yield return Fixed("fa", 4, "masquerade", "#9B6BDB", (c, k) =>
         {
             var m = Sym(300, 300, 340, 240, 322, 170, 330, 150, 370, 186, 410, 250, 406, 300, 392);
-            Ink.Part(c, Minus(m, Union(Oval(X, Y, 30, 22), Oval(600 - X, Y, 30, 22))), k, 8);
+            Ink.Part(c, Minus(m, Union(Oval(X, Y, 38, 28), Oval(600 - X, Y, 38, 28))), k, 8);
             Ink.Part(c, Blob(162, 330, 130, 280, 118, 230, 150, 260), Tone.Hex("#FFD45E"), 4);
             Ink.Part(c, Sparkle(300, 336, 10), Tone.Hex("#FFE27A"), 0, 2);
         });
@@ -271,7 +284,7 @@ public static class FaceArt
         yield return Fixed("fa", 6, "eye patch", "#4A3A55", (c, k) =>
         {
             Ink.Stroke(c, Line(150, 300, 460, 420), k, 6);
-            Ink.Part(c, Oval(600 - X, Y + 2, 42, 38), k, 6);
+            Ink.Part(c, Oval(600 - X, Y + 2, 50, 46), k, 6);
         });
         yield return Fixed("fa", 7, "cat mask", "#FFFFFF", (c, k) =>
         {

@@ -1,0 +1,76 @@
+using Quilla.Engine;
+using Quilla.Engine.Platform;
+
+namespace Quilla.Game.Tests.Wardrobe;
+
+/// <summary>Checks the game's own wardrobe content in the repository's data folder.</summary>
+public sealed class RealContentTests : IDisposable
+{
+    private readonly string profile = Path.Combine(Path.GetTempPath(), "quilla-tests", Guid.NewGuid().ToString("N"));
+    private readonly LogCapture logs;
+    private readonly DressupModel model;
+
+    public RealContentTests()
+    {
+        Log.WriteToStandardError = false;
+        logs = Log.Capture();
+        GameLoop.Create(ApplicationSettings.ForDesktop(RepositoryData.Folder, profile));
+        model = DressupModel.Instance;
+    }
+
+    [Fact]
+    public void TheWardrobeContentIsComplete()
+    {
+        Assert.DoesNotContain("Data is broken!", logs.Errors);
+        Assert.False(Application.IsQuitting);
+
+        var menus = new[] { Category.HeadMenu, Category.FootMenu, Category.OutfitMenu, Category.FaceMenu, Category.AccMenu };
+        var emptyCategories = menus.SelectMany(Category.getCategoriesByMenu)
+            .Where(code => model.GetItemsByCategoryWithColorFilter(code).Count == 0);
+        Assert.Empty(emptyCategories);
+
+        foreach (var (code, item) in model.InitialOutfit)
+        {
+            Assert.NotNull(model.GetSpriteBy(item));
+            Assert.Contains(item, model.availableIds);
+            Assert.StartsWith(code, item, StringComparison.Ordinal);
+        }
+        Assert.NotEmpty(model.GetItemsByCategory(Category.Skin));
+
+        Assert.NotEmpty(model.colorSetMaster.Palettes);
+        var badTargets = model.colorSetMaster.Palettes
+            .Where(p => model.GetSpriteBy(p.SpriteName) == null || !model.availableIds.Contains(p.SpriteName)
+                        || !p.SpriteName.StartsWith(p.Category, StringComparison.Ordinal)
+                        || !Color.TryParseHtml(p.HexColor, out _))
+            .Select(p => p.SpriteName);
+        Assert.Empty(badTargets);
+
+        // Every variant's swatch row is reachable from its category's list.
+        var unreachable = model.colorSetMaster.Palettes.GroupBy(p => p.Category).SelectMany(group =>
+        {
+            model.GetItemsByCategoryWithColorFilter(group.Key);
+            return group.Where(p => model.GetPallete(p.SpriteName)?.Contains(p) != true).Select(p => p.SpriteName).ToList();
+        });
+        Assert.Empty(unreachable);
+    }
+
+    public void Dispose()
+    {
+        GameLoop.CurrentOrNull?.Dispose();
+        logs.Dispose();
+        try { Directory.Delete(profile, recursive: true); } catch (IOException) { }
+    }
+}
+
+/// <summary>The data folder of this repository: beside Quilla.slnx, found from the test's own folder upwards.</summary>
+internal static class RepositoryData
+{
+    public static string Folder { get; } = Find();
+
+    private static string Find()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Quilla.slnx"))) return Path.Combine(dir.FullName, "data");
+        throw new DirectoryNotFoundException($"No Quilla.slnx above {AppContext.BaseDirectory}");
+    }
+}
