@@ -28,8 +28,13 @@ public sealed class DecoPanelTests
         return panel;
     }
 
-    private static string[] Entries(DecoPanel panel) =>
-        [.. panel.container.Transform.Children.Where(c => !c.SceneObject.IsDestroyed).Select(c => c.SceneObject.Name)];
+    /// <summary>The entries' names, checking that each shows its picture (entries are made while the panel is hidden).</summary>
+    private static string[] Entries(DecoPanel panel)
+    {
+        var entries = panel.container.Transform.Children.Where(c => !c.SceneObject.IsDestroyed).Select(c => c.SceneObject).ToArray();
+        Assert.All(entries, e => Assert.Equal(e.Name, e.GetComponent<Image>()!.sprite?.Name));
+        return [.. entries.Select(e => e.Name)];
+    }
 
     private static string? SwitchIcon(DecoPanel panel) =>
         panel.switchEmotionEditTextButton!.SceneObject.ActiveSelf ? panel.switchEmotionEditTextButton.GetComponent<Image>()!.sprite?.Name : null;
