@@ -224,4 +224,24 @@ public sealed class PhotoBoothScreenTests
         Assert.Empty(booth.Placed());
         Assert.Equal(background, booth.Loop.Find("Canvas/Background")!.GetComponent<RawImage>()!.texture!.Name);
     }
+
+    [Fact]
+    public void An_avatar_is_selected_moved_and_turned_by_touching_its_picture()
+    {
+        using var booth = new BoothScene(savedSlots: [0]);
+        booth.Press("Canvas/ButtonMenu/Avatars");
+        booth.Driver.Tap(BoothScene.Center(booth.Loop.Find("Canvas/SlotPanel/Row/Viewport/Content")!.Transform.GetChild(0).SceneObject));
+        booth.Driver.Step(20);
+        var avatar = booth.Placed()[0].GetComponent<AvatarControl>()!;
+        var center = BoothScene.Center(avatar.SceneObject);
+
+        booth.Driver.Tap(center + new Vector2(100, 300));
+        Assert.Same(avatar, booth.Controller.latestSelectObject);
+        booth.Driver.Drag(center, center + new Vector2(-100, 0), frames: 5);
+        Assert.Equal(center + new Vector2(-100, 0), BoothScene.Center(avatar.SceneObject));
+
+        booth.Tap("Canvas/ControlPanel/Rotate");
+        booth.Driver.Drag(center, center + new Vector2(0, 200), frames: 8);
+        Assert.InRange(EulerAngles.FromQuaternion(avatar.Transform.GetChild(0).Rotation).Z, 1, 90);
+    }
 }
