@@ -196,8 +196,7 @@ internal sealed class DrawBenchGame : Game
         var target = loop;
         loop.RenderPhase += () =>
         {
-            GraphicsDevice.Clear(XnaColor.Black);
-            renderer!.Draw(target, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+            renderer!.Draw(target, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight, XnaColor.Black);
         };
     }
 

@@ -6,23 +6,26 @@ namespace Quilla.Engine.Desktop.Audio;
 
 /// <summary>
 /// Plays WAV clips through MonoGame's sound effects: a looping instance for music, one-shot instances
-/// for short sounds. When there is no sound device the first call fails; that is logged once and
-/// every later sound plays silently, so the game keeps running.
+/// for short sounds. When there is no sound device the first call fails; that is logged once and a
+/// silent device takes over (also as the engine's current device), so the game keeps running.
 /// </summary>
-internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
+internal sealed class MonoGameAudioDevice(Func<double>? silentClock = null) : IAudioDevice, IDisposable
 {
     private readonly List<SoundEffect> loaded = [];
-    private bool silent;
+    private SilentAudioDevice? silent;
 
-    public bool IsSilent => silent;
+    /// <summary>The device that took over when there was no sound device.</summary>
+    public SilentAudioDevice? Silent => silent;
+
+    public bool IsSilent => silent != null;
 
     public IPlayingSound Play(AudioClip clip, float volume, bool loop)
     {
-        if (silent) return new SilentSound(volume, loop, clip.Length);
+        if (silent != null) return silent.Play(clip, volume, loop);
         try
         {
             var effect = Load(clip);
-            if (effect == null) return new SilentSound(volume, false, 0);
+            if (effect == null) return new SilentAudioDevice(() => 0).Play(clip, 0, false);
             var instance = effect.CreateInstance();
             instance.IsLooped = loop;
             instance.Volume = Math.Clamp(volume, 0, 1);
@@ -31,9 +34,10 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         }
         catch (NoAudioHardwareException e)
         {
-            silent = true;
             Log.Error($"No sound device ({e.Message}); the game continues without sound");
-            return new SilentSound(volume, loop, clip.Length);
+            silent = new SilentAudioDevice(silentClock);
+            if (AudioDevice.Current == this) AudioDevice.Current = silent;
+            return silent.Play(clip, volume, loop);
         }
     }
 
@@ -77,16 +81,5 @@ internal sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
             instance.Stop();
             instance.Dispose();
         }
-    }
-
-    /// <summary>A sound on a machine without a sound device: it "plays" for the clip's length, or until stopped when looping.</summary>
-    private sealed class SilentSound(float volume, bool loop, float length) : IPlayingSound
-    {
-        private readonly DateTime ends = DateTime.UtcNow.AddSeconds(length);
-        private bool stopped;
-
-        public bool IsPlaying => !stopped && (loop || DateTime.UtcNow < ends);
-        public float Volume { get; set; } = volume;
-        public void Stop() => stopped = true;
     }
 }

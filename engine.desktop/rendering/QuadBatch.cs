@@ -39,6 +39,8 @@ internal sealed class QuadBatch : IDisposable
         }
     }
 
+    public GraphicsDevice Device => device;
+
     /// <summary>Draw calls issued since <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
 

@@ -35,9 +35,22 @@ internal sealed class SceneRenderer
         return new Matrix3x2(scale, 0, 0, -scale, offset.X, height - offset.Y);
     }
 
-    public void Draw(GameLoop loop, int width, int height)
+    /// <summary>
+    /// Clears to <paramref name="background"/> and draws the frame. Pictures met for the first time are
+    /// loaded together after a first pass, and the frame is then drawn again with them.
+    /// </summary>
+    public void Draw(GameLoop loop, int width, int height, XnaColor background)
+    {
+        DrawOnce(loop, width, height, background);
+        if (!textures.HasPending) return;
+        textures.LoadPending();
+        DrawOnce(loop, width, height, background);
+    }
+
+    private void DrawOnce(GameLoop loop, int width, int height, XnaColor background)
     {
         GraphicsDrawn = 0;
+        batch.Device.Clear(background);
         batch.Begin(width, height);
         var worldToPixel = WorldToPixel(width, height);
         foreach (var canvas in Canvas.InDrawOrder(loop))

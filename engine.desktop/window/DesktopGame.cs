@@ -68,16 +68,18 @@ internal sealed class DesktopGame : Game
     {
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
-        WindowIcon.Apply(Window);
         fonts = FontLibrary.LoadFromSystem();
         batch = new QuadBatch(GraphicsDevice);
         textures = new TextureCache(GraphicsDevice);
         renderer = new SceneRenderer(batch, textures, new TextRenderer(GraphicsDevice, fonts));
         UI.TextMeasurer.Current = new FontTextMeasurer(fonts);
+        Engine.Audio.AudioDevice.Current = Audio;
         input = new InputPump(Window);
         input.FullscreenToggled += ToggleFullscreen;
         Application.QuitRequested += OnQuitRequested;
         loop = setup();
+        // After setup, so that the game's data folder is known.
+        WindowIcon.Apply(Window, GraphicsDevice);
         AttachTo(loop);
     }
 
@@ -124,6 +126,7 @@ internal sealed class DesktopGame : Game
         {
             Application.QuitRequested -= OnQuitRequested;
             UI.TextMeasurer.Current = null!;
+            if (Engine.Audio.AudioDevice.Current == audio) Engine.Audio.AudioDevice.Current = null!;
             if (loop != null) loop.RenderPhase -= RenderFrame;
             batch?.Dispose();
             textures?.Dispose();
@@ -146,8 +149,7 @@ internal sealed class DesktopGame : Game
         if (loop == null || renderer == null) return;
         var width = GraphicsDevice.PresentationParameters.BackBufferWidth;
         var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
-        GraphicsDevice.Clear(Letterbox);
-        renderer.Draw(loop, width, height);
+        renderer.Draw(loop, width, height, Letterbox);
     }
 
     private void Finish()

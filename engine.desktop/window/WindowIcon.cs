@@ -1,32 +1,34 @@
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 using Quilla.Engine.Platform;
 
 namespace Quilla.Engine.Desktop;
 
 /// <summary>
-/// Sets the window's icon through SDL, which MonoGame's desktop window runs on; MonoGame itself
-/// only looks for an icon file built into the program, and ours is painted in code.
+/// Sets the window's icon through SDL, which MonoGame's desktop window runs on (MonoGame itself only
+/// looks for an icon built into the program): the game's "Icon" picture from its resources, or when
+/// there is none, one painted in code.
 /// </summary>
-internal static partial class WindowIcon
+internal static class WindowIcon
 {
-    private const int Size = 64;
+    private const int PaintedSize = 64;
 
-    public static void Apply(GameWindow window)
+    public static void Apply(GameWindow window, GraphicsDevice device)
     {
         if (window.Handle == IntPtr.Zero) return;
         if (!TryLoadSdl(out var sdl)) return;
+        var (pixels, width, height) = LoadGameIcon(device) ?? (IconPicture.Paint(PaintedSize), PaintedSize, PaintedSize);
         try
         {
             var create = Marshal.GetDelegateForFunctionPointer<CreateSurfaceFrom>(NativeLibrary.GetExport(sdl, "SDL_CreateRGBSurfaceFrom"));
             var setIcon = Marshal.GetDelegateForFunctionPointer<SetWindowIcon>(NativeLibrary.GetExport(sdl, "SDL_SetWindowIcon"));
             var free = Marshal.GetDelegateForFunctionPointer<FreeSurface>(NativeLibrary.GetExport(sdl, "SDL_FreeSurface"));
-            var pixels = IconPicture.Paint(Size);
             var pinned = GCHandle.Alloc(pixels, GCHandleType.Pinned);
             try
             {
                 // Byte order R, G, B, A in memory is these masks on a little-endian machine.
-                var surface = create(pinned.AddrOfPinnedObject(), Size, Size, 32, Size * 4, 0x000000FF, 0x0000FF00, 0x00FF0000, 0xFF000000);
+                var surface = create(pinned.AddrOfPinnedObject(), width, height, 32, width * 4, 0x000000FF, 0x0000FF00, 0x00FF0000, 0xFF000000);
                 if (surface == IntPtr.Zero) return;
                 setIcon(window.Handle, surface);
                 free(surface);
@@ -39,6 +41,24 @@ internal static partial class WindowIcon
         catch (EntryPointNotFoundException e)
         {
             Log.Error($"Window icon not set: {e.Message}");
+        }
+    }
+
+    private static (byte[] pixels, int width, int height)? LoadGameIcon(GraphicsDevice device)
+    {
+        var file = Resources.FileFor("Icon", ".png");
+        if (file == null || !File.Exists(file)) return null;
+        try
+        {
+            using var texture = Texture2D.FromFile(device, file);
+            var pixels = new byte[texture.Width * texture.Height * 4];
+            texture.GetData(pixels);
+            return (pixels, texture.Width, texture.Height);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException)
+        {
+            Log.Error($"Icon {file} could not be read ({e.Message}); using the built-in one");
+            return null;
         }
     }
 

@@ -3,12 +3,12 @@ using System.Text;
 
 namespace Quilla.Desktop.Tests;
 
-/// <summary>Runs the game program (built beside the tests) as a child process, with silent audio.</summary>
+/// <summary>Runs the game program (built beside the tests) as a child process, with OpenAL's silent driver unless told otherwise.</summary>
 internal static class AppProcess
 {
     public sealed record Result(int ExitCode, string Log);
 
-    public static Result Run(IEnumerable<string> args, string? display, TimeSpan? timeout = null)
+    public static Result Run(IEnumerable<string> args, string? display, TimeSpan? timeout = null, string audioDrivers = "null")
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Quilla.dll");
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h ? h : "dotnet";
@@ -22,7 +22,7 @@ internal static class AppProcess
         start.ArgumentList.Add(program);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (display != null) start.Environment["DISPLAY"] = display;
-        start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment["ALSOFT_DRIVERS"] = audioDrivers;
         var log = new StringBuilder();
         using var process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (log) log.AppendLine(e.Data); };

@@ -1,5 +1,6 @@
 using Quilla.Engine;
 using Quilla.Engine.Desktop.Audio;
+using Quilla.Engine.Audio;
 using Quilla.Engine.Platform;
 
 namespace Quilla.Desktop.Tests;
@@ -18,14 +19,20 @@ public sealed class AudioDeviceTests : IDisposable
         // The native environment, which OpenAL reads (the managed one is a copy on Linux).
         if (!OperatingSystem.IsLinux()) return;
         SetNativeEnvironment("ALSOFT_DRIVERS", "no-such-driver", 1);
-        var clip = AudioClip.FromWavFile(WriteWav(Path.Combine(folder, "click.wav"), seconds: 0.1f))!;
-        var device = new MonoGameAudioDevice();
+        var file = Path.Combine(folder, "click.wav");
+        FixtureData.WriteTone(file, seconds: 0.1f);
+        var clip = AudioClip.FromWavFile(file)!;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var device = new MonoGameAudioDevice(() => clock.Elapsed.TotalSeconds);
+        AudioDevice.Current = device;
         using var logs = Log.Capture();
         var click = device.Play(clip, 0.5f, loop: false);
         var music = device.Play(clip, 1, loop: true);
         device.Play(clip, 1, loop: false);
 
         Assert.True(device.IsSilent);
+        Assert.Same(device.Silent, AudioDevice.Current);
+        Assert.Equal(3, device.Silent!.History.Count);
         Assert.Single(logs.Errors, e => e.Contains("No sound device"));
         Assert.True(click.IsPlaying);
         Assert.Equal(0.5f, click.Volume);
@@ -35,28 +42,9 @@ public sealed class AudioDeviceTests : IDisposable
         music.Stop();
         Assert.False(music.IsPlaying);
         device.Dispose();
+        AudioDevice.Current = null!;
     }
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetNativeEnvironment(string name, string value, int overwrite);
-
-    private static string WriteWav(string file, float seconds)
-    {
-        var frames = (int)(44100 * seconds);
-        using var writer = new BinaryWriter(File.Create(file));
-        writer.Write("RIFF"u8);
-        writer.Write(36 + frames * 2);
-        writer.Write("WAVEfmt "u8);
-        writer.Write(16);
-        writer.Write((short)1);
-        writer.Write((short)1);
-        writer.Write(44100);
-        writer.Write(44100 * 2);
-        writer.Write((short)2);
-        writer.Write((short)16);
-        writer.Write("data"u8);
-        writer.Write(frames * 2);
-        for (var i = 0; i < frames; i++) writer.Write((short)(Math.Sin(i * 0.05) * 8000));
-        return file;
-    }
 }

@@ -26,7 +26,28 @@ internal static class FixtureData
         var raw = new Picture(2, 2);
         raw.Fill(0, 0, 2, 2, Cyan);
         File.WriteAllBytes(Path.Combine(data, "Resources", "RawPicture.png"), raw.Encode());
+        WriteTone(Path.Combine(data, "Resources", "Tone.wav"), seconds: 0.5f);
         return data;
+    }
+
+    /// <summary>A quiet 16-bit mono sine tone.</summary>
+    public static void WriteTone(string file, float seconds)
+    {
+        var frames = (int)(22050 * seconds);
+        using var writer = new BinaryWriter(File.Create(file));
+        writer.Write("RIFF"u8);
+        writer.Write(36 + frames * 2);
+        writer.Write("WAVEfmt "u8);
+        writer.Write(16);
+        writer.Write((short)1);
+        writer.Write((short)1);
+        writer.Write(22050);
+        writer.Write(22050 * 2);
+        writer.Write((short)2);
+        writer.Write((short)16);
+        writer.Write("data"u8);
+        writer.Write(frames * 2);
+        for (var i = 0; i < frames; i++) writer.Write((short)(Math.Sin(i * 0.1) * 2000));
     }
 
     // Sprite places match Fixtures/Resources/TestAtlas.atlas.json.

@@ -27,6 +27,7 @@ public sealed class WindowInputTests : IDisposable
         var run = AppProcess.Run(["--data", data, "--profile", Path.Combine(folder, "profile"), "--scene", "InputTest",
             "--frames", "19", "--script", script, "--window", "540x960", "--no-vsync"], WindowSession.DisplayName);
         Assert.True(run.ExitCode == 0, run.Log);
+        Assert.DoesNotContain("[error]", run.Log);
         var first = Screenshot.Load(before);
         var last = Screenshot.Load(after);
 
@@ -41,6 +42,20 @@ public sealed class WindowInputTests : IDisposable
         Assert.Equal(FixtureData.Red, first.AtCanvas(540, 500));
         Assert.Equal(FixtureData.Blue, last.AtCanvas(540, 500));
         Assert.Equal(Background, last.AtCanvas(900, 500));
+    }
+
+    [WindowFact]
+    public void WithoutASoundDeviceTheGameSaysSoOnceAndKeepsRunning()
+    {
+        // The scene loops music from its first frame.
+        var data = FixtureData.Write(folder);
+        var script = Path.Combine(folder, "script.txt");
+        File.WriteAllText(script, "5 tap Canvas/Press\n9 tap Canvas/Press\n");
+        var run = AppProcess.Run(["--data", data, "--profile", Path.Combine(folder, "profile"), "--scene", "InputTest",
+            "--frames", "12", "--script", script, "--window", "540x960", "--no-vsync"], WindowSession.DisplayName, audioDrivers: "no-such-driver");
+        Assert.True(run.ExitCode == 0, run.Log);
+        var error = Assert.Single(run.Log.Split('\n'), line => line.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.Contains("No sound device", error);
     }
 
     private static int Ink(Screenshot picture, float x0, float y0, float x1, float y1)
