@@ -49,4 +49,6 @@ return DesktopHost.Run(new DesktopOptions
     Frames = options.Frames,
     ScreenshotFile = options.ScreenshotFile,
     Script = script,
+    // A script's frame numbers then mean the same moment of the game on any machine.
+    FixedStep = script != null,
 }, StartGame);
