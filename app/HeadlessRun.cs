@@ -12,6 +12,8 @@ public static class HeadlessRun
     public static int Run(AppOptions options, InputScript? script, Func<GameLoop> start)
     {
         var loop = start();
+        // Without a window the screen is the canvas itself unless a size is asked for.
+        if (options.WindowSizeGiven) loop.ScreenSize = new System.Numerics.Vector2(options.WindowWidth, options.WindowHeight);
         var player = script == null ? null : new InputScriptPlayer(script);
         var quit = false;
         void OnQuit() => quit = true;

@@ -4,6 +4,9 @@ using Quilla.Engine.Desktop;
 using Quilla.Engine.Platform;
 using Quilla.Engine.Testing;
 
+// Scene documents name the game's components; make them known before the first scene loads.
+ComponentTypes.Register(typeof(Quilla.SceneControl).Assembly);
+
 var options = AppOptions.Parse(args, out var error);
 if (options == null)
 {
@@ -46,4 +49,6 @@ return DesktopHost.Run(new DesktopOptions
     Frames = options.Frames,
     ScreenshotFile = options.ScreenshotFile,
     Script = script,
+    // A script's frame numbers then mean the same moment of the game on any machine.
+    FixedStep = script != null,
 }, StartGame);

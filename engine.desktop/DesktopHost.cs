@@ -27,10 +27,15 @@ public static class DesktopHost
             Log.Error(e.Message);
             return 1;
         }
-        catch (Exception e) when (e.GetType().Name is "NoSuitableGraphicsDeviceException" or "NoAudioHardwareException"
-                                  || e is InvalidOperationException or DllNotFoundException)
+        catch (Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException e)
         {
-            Log.Error($"The window could not be opened: {e.Message}");
+            Log.Error($"The window could not be opened: no usable graphics device ({e.Message}). " +
+                      "Run under an X server (or Xvfb), or use --headless.");
+            return 1;
+        }
+        catch (DllNotFoundException e)
+        {
+            Log.Error($"The window could not be opened: a native library is missing ({e.Message})");
             return 1;
         }
     }

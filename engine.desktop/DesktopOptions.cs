@@ -25,5 +25,11 @@ public sealed record DesktopOptions
 
     public InputScript? Script { get; init; }
 
+    /// <summary>
+    /// Advance game time by exactly 1/60 s each frame, whatever the real frame time, so that a frame
+    /// number means the same moment of the game on any machine (input scripts use it).
+    /// </summary>
+    public bool FixedStep { get; init; }
+
     public string Title { get; init; } = Platform.Application.ProductName;
 }

@@ -68,6 +68,7 @@ internal sealed class DrawBenchGame : Game
     private int frameInCase;
     private double cpuInCase;
     private double firstFrameMs = double.NaN;
+    private readonly Dictionary<int, int> engineDrawCalls = [];
 
     public DrawBenchGame(int framesPerCase)
     {
@@ -93,15 +94,16 @@ internal sealed class DrawBenchGame : Game
     {
         output.WriteLine($"Start-up: {firstFrameMs:F0} ms from process start to the first presented frame (window, device, fonts, first draw)");
         output.WriteLine($"Window 540 x 960, vsync off, {framesPerCase} frames a case after {Warmup} warm-up frames, median of {Rounds} rounds; {SpriteSize / 2}-pixel rotated sprites from one atlas");
-        output.WriteLine("| sprites | engine ms/frame | bare MonoGame ms/frame | ratio | engine CPU ms | bare CPU ms | CPU ratio |");
-        output.WriteLine("|---|---|---|---|---|---|---|");
+        output.WriteLine("ms/frame: wall time per frame, presents included. CPU ms: main-thread time of the frame's work before present (engine: a whole frame-loop step with its drawing; bare: the sprite batch calls).");
+        output.WriteLine("| sprites | engine ms/frame | bare MonoGame ms/frame | ratio | engine CPU ms | bare CPU ms | CPU ratio | engine draw calls |");
+        output.WriteLine("|---|---|---|---|---|---|---|---|");
         foreach (var count in DrawBenchmark.Counts)
         {
             var engine = results[(count, true)];
             var bare = results[(count, false)];
             double e = Median(engine.Select(r => r.frame)), b = Median(bare.Select(r => r.frame));
             double ec = Median(engine.Select(r => r.cpu)), bc = Median(bare.Select(r => r.cpu));
-            output.WriteLine($"| {count:N0} | {e:F2} | {b:F2} | {e / b:F2} | {ec:F2} | {bc:F2} | {ec / bc:F2} |");
+            output.WriteLine($"| {count:N0} | {e:F2} | {b:F2} | {e / b:F2} | {ec:F2} | {bc:F2} | {ec / bc:F2} | {engineDrawCalls.GetValueOrDefault(count)} |");
         }
     }
 
@@ -137,7 +139,11 @@ internal sealed class DrawBenchGame : Game
         var (count, engine) = plan[planIndex];
         if (frameInCase == Warmup) clock.Restart();
         var cpu = Stopwatch.StartNew();
-        if (engine) loop!.Step(1f / 60f);
+        if (engine)
+        {
+            loop!.Step(1f / 60f);
+            engineDrawCalls[count] = batch!.DrawCalls;
+        }
         else DrawBare(count);
         if (frameInCase >= Warmup) cpuInCase += cpu.Elapsed.TotalMilliseconds;
         base.Draw(gameTime);

@@ -1,15 +1,17 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
 using Quilla.Engine.Desktop.Text;
+using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Quilla.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws the scene's canvases into the window: canvases in hierarchy order, then by sort order, each
+/// Draws the scene's canvases into the window: by sort order, equal orders in hierarchy order, each
 /// scaled to fit the window and centred in it (letterboxed); inside a canvas, objects depth first,
 /// an object's graphics before its children, with rectangle masks clipping what lies below them.
+/// Colours are the graphics' draw colours (tint and canvas group alpha included).
 /// </summary>
 internal sealed class SceneRenderer
 {
@@ -17,6 +19,7 @@ internal sealed class SceneRenderer
     private readonly TextureCache textures;
     private readonly TextRenderer? text;
     private readonly Dictionary<UI.Text, InputField> carets = [];
+    private readonly HashSet<string> failures = [];
 
     public SceneRenderer(QuadBatch batch, TextureCache textures, TextRenderer? text)
     {
@@ -24,9 +27,6 @@ internal sealed class SceneRenderer
         this.textures = textures;
         this.text = text;
     }
-
-    /// <summary>Graphics drawn in the last frame (images, raw images and labels).</summary>
-    public int GraphicsDrawn { get; private set; }
 
     /// <summary>Where canvas units land in a window of that size: x right, y down, in pixels.</summary>
     public static Matrix3x2 WorldToPixel(int width, int height)
@@ -49,7 +49,6 @@ internal sealed class SceneRenderer
 
     private void DrawOnce(GameLoop loop, int width, int height, XnaColor background)
     {
-        GraphicsDrawn = 0;
         batch.Device.Clear(background);
         batch.Begin(width, height);
         var worldToPixel = WorldToPixel(width, height);
@@ -75,16 +74,25 @@ internal sealed class SceneRenderer
         foreach (var component in obj.Components)
         {
             if (!component.Enabled || component.IsDestroyed || component.IsDestroyQueued) continue;
-            switch (component)
+            try
             {
-                case Image image: DrawImage(image, localToPixel); break;
-                case RawImage raw: DrawRawImage(raw, localToPixel); break;
-                case UI.Text label:
-                    DrawText(label, localToPixel);
-                    if (carets.Remove(label, out var field)) DrawCaret(field, label, localToPixel);
-                    break;
-                case RectMask: childClip = Intersect(clip, Bounds(transform.Rect, localToPixel)); break;
-                case InputField { caretVisible: true, textComponent: { } shown } input: carets[shown] = input; break;
+                switch (component)
+                {
+                    case Image image: DrawImage(image, localToPixel); break;
+                    case RawImage raw: DrawRawImage(raw, localToPixel); break;
+                    case UI.Text label:
+                        DrawText(label, localToPixel);
+                        if (carets.Remove(label, out var field)) DrawCaret(field, label, localToPixel);
+                        break;
+                    case RectMask: childClip = Intersect(clip, Bounds(transform.Rect, localToPixel)); break;
+                    case InputField { caretVisible: true, textComponent: { } shown } input: carets[shown] = input; break;
+                }
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // One graphic that cannot be drawn must not blank the screen; say so once.
+                if (failures.Add($"{obj.HierarchyPath} {component.GetType().Name} {e.Message}"))
+                    Log.Error($"{obj.HierarchyPath}: {component.GetType().Name} could not be drawn: {e}");
             }
         }
         if (transform.ChildCount == 0) return;
@@ -107,7 +115,6 @@ internal sealed class SceneRenderer
         if (texture == null) return;
         if (image.imageType == ImageType.Sliced && sprite.HasBorder) DrawSliced(image, sprite, texture, m, color);
         else Quad(texture, image.PackedRect(), Uv(sprite.TextureRect, texture), m, color);
-        GraphicsDrawn++;
     }
 
     private void DrawSliced(Image image, Sprite sprite, Texture2D texture, Matrix3x2 m, XnaColor color)
@@ -143,7 +150,6 @@ internal sealed class SceneRenderer
         var texture = raw.texture == null ? textures.White : textures.Get(raw.texture);
         if (texture == null) return;
         Quad(texture, raw.Transform.Rect, new UvRect(0, 0, 1, 1), m, color);
-        GraphicsDrawn++;
     }
 
     private void DrawText(UI.Text label, Matrix3x2 m)
@@ -152,7 +158,6 @@ internal sealed class SceneRenderer
         var color = Premultiplied(label.DrawColor);
         if (color.A == 0) return;
         text.Draw(batch, label, m, color);
-        GraphicsDrawn++;
     }
 
     private void DrawCaret(InputField field, UI.Text label, Matrix3x2 m)

@@ -5,7 +5,7 @@ using Quilla.Engine.Platform;
 namespace Quilla.Engine.Desktop.Text;
 
 /// <summary>Raised when the system has no font the game can draw text with.</summary>
-public sealed class NoFontException(string message) : Exception(message);
+internal sealed class NoFontException(string message) : Exception(message);
 
 /// <summary>The game's two font systems (regular and bold), each with the same fallback faces.</summary>
 internal sealed class FontLibrary : IDisposable

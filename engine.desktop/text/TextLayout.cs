@@ -34,13 +34,31 @@ internal sealed class TextLayout
     public static TextLayout Build(string text, int pixelSize, float maxWidth, bool bold, SpriteFontBase font)
     {
         var layout = new TextLayout(text, pixelSize, maxWidth, bold) { LineHeight = font.LineHeight };
-        var paragraphs = text.Replace("\r\n", "\n").Split('\n');
+        var paragraphs = WithoutBrokenPairs(text).Replace("\r\n", "\n").Split('\n');
         for (var p = 0; p < paragraphs.Length; p++)
         {
             layout.BreakParagraph(paragraphs[p], font);
             layout.Separators[^1] = p < paragraphs.Length - 1 ? 1 : 0;
         }
         return layout;
+    }
+
+    /// <summary>
+    /// The text with every half of a broken surrogate pair replaced by U+FFFD, one character for one,
+    /// so caret positions still match. The font system cannot read a lone half, and player text or a
+    /// damaged file may hold one.
+    /// </summary>
+    public static string WithoutBrokenPairs(string text)
+    {
+        char[]? fixedText = null;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { i++; continue; }
+            if (!char.IsSurrogate(text[i])) continue;
+            fixedText ??= text.ToCharArray();
+            fixedText[i] = '\uFFFD';
+        }
+        return fixedText == null ? text : new string(fixedText);
     }
 
     private void BreakParagraph(string paragraph, SpriteFontBase font)
@@ -66,18 +84,21 @@ internal sealed class TextLayout
         }
     }
 
-    // The end of the longest run from start that fits the width; at least one character.
+    // The end of the longest run from start that fits the width: at least one character, and never
+    // between the two halves of a surrogate pair.
     private int LongestFit(string paragraph, int start, SpriteFontBase font)
     {
-        int low = start + 1, high = paragraph.Length;
+        var ends = new List<int>();
+        for (var i = start + 1; i <= paragraph.Length; i++)
+            if (i == paragraph.Length || !char.IsLowSurrogate(paragraph[i])) ends.Add(i);
+        int low = 0, high = ends.Count - 1;
         while (low < high)
         {
             var mid = (low + high + 1) / 2;
-            if (Measure(font, paragraph[start..mid]) <= MaxWidth) low = mid;
+            if (Measure(font, paragraph[start..ends[mid]]) <= MaxWidth) low = mid;
             else high = mid - 1;
         }
-        if (char.IsHighSurrogate(paragraph[low - 1]) && low < paragraph.Length) low++;
-        return low;
+        return ends[low];
     }
 
     private void AddLine(string line, SpriteFontBase font, int separator)

@@ -35,7 +35,7 @@ internal sealed class TextRenderer : IFontStashRenderer2
     {
         var pixelsPerUnit = MathF.Sqrt(MathF.Abs(localToPixel.GetDeterminant()));
         if (pixelsPerUnit <= 0 || float.IsNaN(pixelsPerUnit) || label.fontSize <= 0) return;
-        var pixelSize = Math.Clamp((int)MathF.Round(label.fontSize * pixelsPerUnit), 1, MaxPixelSize);
+        var pixelSize = PixelSize(label.fontSize * pixelsPerUnit);
         var font = (label.bold ? fonts.Bold : fonts.Regular).GetFont(pixelSize);
         // Layout units are the font's pixels; this many of them make one local unit.
         var unitsPerLocal = pixelSize / label.fontSize;
@@ -69,7 +69,7 @@ internal sealed class TextRenderer : IFontStashRenderer2
     /// <summary>Where a caret after <paramref name="characters"/> characters sits, in the label's local space.</summary>
     public (Vector2 bottom, float height) CaretPosition(UI.Text label, int characters, float pixelsPerUnit)
     {
-        var pixelSize = Math.Clamp((int)MathF.Round(label.fontSize * Math.Max(pixelsPerUnit, 0.01f)), 1, MaxPixelSize);
+        var pixelSize = PixelSize(label.fontSize * Math.Max(pixelsPerUnit, 0.01f));
         var font = (label.bold ? fonts.Bold : fonts.Regular).GetFont(pixelSize);
         var unitsPerLocal = pixelSize / label.fontSize;
         var rect = label.Transform.Rect;
@@ -120,6 +120,17 @@ internal sealed class TextRenderer : IFontStashRenderer2
         var layout = TextLayout.Build(label.text, pixelSize, width, label.bold, font);
         layouts.AddOrUpdate(label, layout);
         return layout;
+    }
+
+    /// <summary>
+    /// The whole pixel size glyphs are rasterised at. Larger sizes go in coarser steps, so a label
+    /// that grows in an animation reuses a few sizes instead of filling the glyph atlas with every one.
+    /// </summary>
+    internal static int PixelSize(float exact)
+    {
+        var size = float.IsNaN(exact) ? 1 : (int)MathF.Round(exact);
+        var step = size <= 24 ? 1 : size <= 64 ? 2 : size <= 160 ? 4 : 8;
+        return Math.Clamp((size + step / 2) / step * step, 1, MaxPixelSize);
     }
 
     private static int HorizontalPlace(TextAlignment a) => a switch

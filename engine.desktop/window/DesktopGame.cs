@@ -87,16 +87,23 @@ internal sealed class DesktopGame : Game
     {
         if (loop == null || loop.IsDisposed)
         {
-            Exit();
-            return;
+            // The game made a fresh loop: follow it; with none left there is nothing to run.
+            if (GameLoop.CurrentOrNull is not { IsDisposed: false } next)
+            {
+                Exit();
+                return;
+            }
+            if (loop != null) loop.RenderPhase -= RenderFrame;
+            loop = next;
+            AttachTo(loop);
         }
         var width = GraphicsDevice.PresentationParameters.BackBufferWidth;
         var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
         loop.ScreenSize = new System.Numerics.Vector2(width, height);
         input!.Poll(loop, height, IsActive);
         script?.BeforeFrame(loop);
-        var dt = (float)Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0, 0.1);
-        loop.Step(framesDrawn == 0 ? 1f / 60f : dt);
+        var dt = options.FixedStep || framesDrawn == 0 ? 1f / 60f : (float)Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0, 0.1);
+        loop.Step(dt);
         framesDrawn++;
         script?.AfterFrame(loop);
         if (framesDrawn == 1)

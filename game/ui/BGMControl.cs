@@ -24,7 +24,7 @@ public sealed class BGMControl : Component
             {
                 if (instance == null)
                 {
-                    var obj = new SceneObject(nameof(BGMControl)) { HideFlags = HideFlags.HideInHierarchy };
+                    var obj = new SceneObject(nameof(BGMControl)) { HideFlags = HideFlags.HideInHierarchy | HideFlags.DontSave };
                     SceneObject.DontDestroyOnLoad(obj);
                     instance = obj.AddComponent<BGMControl>();
                 }

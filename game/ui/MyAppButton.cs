@@ -13,7 +13,12 @@ public sealed class MyAppButton : Component
 
     public void SetContent(MyApp app)
     {
-        if (icon != null) icon.sprite = SpriteModel.Instance.GetUISpriteByName(app.IconName);
+        if (icon != null)
+        {
+            icon.sprite = SpriteModel.Instance.GetUISpriteByName(app.IconName);
+            // An icon the atlas lacks leaves the place empty rather than a blank square.
+            icon.Enabled = icon.sprite != null;
+        }
         if (label != null) label.text = app.Description ?? "";
         url = app.AndroidUrl ?? "";
     }

@@ -70,4 +70,21 @@ public sealed class FontChoiceTests
         Assert.All(layout.Lines, l => Assert.True(l.Width <= width, $"\"{l.Text}\" is {l.Width} wide"));
         Assert.Equal([1, 1, .. Enumerable.Repeat(0, lines.Count - 2)], layout.Separators);
     }
+
+    [Fact]
+    public void BrokenSurrogatePairsAreShownAsReplacementCharacters()
+    {
+        using var fonts = FontLibrary.LoadFromSystem();
+        var layout = TextLayout.Build("a\ud800b \udc00x \ud83d\ude00", 30, float.PositiveInfinity, false, fonts.Regular.GetFont(30));
+        Assert.Equal("a\ufffdb \ufffdx \ud83d\ude00", Assert.Single(layout.Lines).Text);
+        Assert.Equal("end\ufffd", TextLayout.WithoutBrokenPairs("end\ud83d"));
+
+        // Breaking inside a long run of emoji never parts a pair.
+        var font = fonts.Regular.GetFont(30);
+        var emoji = string.Concat(Enumerable.Repeat("\ud83d\ude00", 12));
+        var wrapped = TextLayout.Build(emoji, 30, font.MeasureString("\ud83d\ude00\ud83d\ude00").X + 1, false, font);
+        Assert.True(wrapped.Lines.Count > 1);
+        Assert.All(wrapped.Lines, l => Assert.True(l.Text.Length % 2 == 0 && !char.IsLowSurrogate(l.Text[0])));
+        Assert.Equal(emoji, string.Concat(wrapped.Lines.Select(l => l.Text)));
+    }
 }

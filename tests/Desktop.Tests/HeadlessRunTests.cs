@@ -16,12 +16,12 @@ public sealed class HeadlessRunTests : IDisposable
         File.WriteAllText(script, $"2 tap Canvas/Mirrored\n3 screenshot \"{early}\"\n4 dance\n");
         var last = Path.Combine(folder, "last.png");
         var run = AppProcess.Run(["--headless", "--data", data, "--profile", Path.Combine(folder, "profile"), "--scene", "PixelTest",
-            "--frames", "5", "--script", script, "--screenshot", last], display: null);
+            "--frames", "5", "--script", script, "--screenshot", last, "--window", "270x480"], display: null);
         Assert.True(run.ExitCode == 0, run.Log);
         Assert.Contains("Loading scene PixelTest", run.Log);
         Assert.Contains("line 3 skipped", run.Log);
-        Assert.Equal((1080, 1920), (Screenshot.Load(early).Width, Screenshot.Load(early).Height));
-        Assert.True(File.Exists(last));
+        Assert.Equal((270, 480), (Screenshot.Load(early).Width, Screenshot.Load(early).Height));
+        Assert.Equal((270, 480), (Screenshot.Load(last).Width, Screenshot.Load(last).Height));
     }
 
     [Fact]

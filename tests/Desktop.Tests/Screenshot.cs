@@ -21,13 +21,21 @@ internal sealed class Screenshot
         return (image.Data[i], image.Data[i + 1], image.Data[i + 2], image.Data[i + 3]);
     }
 
-    /// <summary>The pixel under a canvas point (y up), for a window of exactly the canvas's shape.</summary>
+    /// <summary>The pixel under a canvas point (y up), the canvas fitted into the picture and centred in it.</summary>
     public (byte R, byte G, byte B) AtCanvas(float x, float y)
     {
-        var scale = Width / 1080f;
-        var px = Math.Clamp((int)(x * scale), 0, Width - 1);
-        var py = Math.Clamp((int)((1920 - y) * scale), 0, Height - 1);
+        var scale = Math.Min(Width / 1080f, Height / 1920f);
+        var left = (Width - 1080 * scale) / 2;
+        var top = (Height - 1920 * scale) / 2;
+        var px = Math.Clamp((int)(left + x * scale), 0, Width - 1);
+        var py = Math.Clamp((int)(top + (1920 - y) * scale), 0, Height - 1);
         var (r, g, b, _) = Pixel(px, py);
+        return (r, g, b);
+    }
+
+    public (byte R, byte G, byte B) At(int x, int y)
+    {
+        var (r, g, b, _) = Pixel(x, y);
         return (r, g, b);
     }
 

@@ -40,6 +40,11 @@ public sealed class WindowDrawingTests : IDisposable
             ("sliced middle near the edge", 140, 450, FixtureData.White),
             ("trimmed piece in place", 864, 514, FixtureData.Green),
             ("trimmed empty area", 740, 400, Background),
+            // A 2:1 sprite kept in shape inside a square: full width, half height, centred.
+            ("fitted left", 80, 800, FixtureData.Red),
+            ("fitted right", 220, 800, FixtureData.Blue),
+            ("fitted above", 150, 870, Background),
+            ("fitted below", 150, 730, Background),
         ];
         var wrong = cases.Where(c => !Screenshot.Near(picture.AtCanvas(c.x, c.y), c.expected))
             .Select(c => $"{c.what} at ({c.x}, {c.y}): {picture.AtCanvas(c.x, c.y)} instead of {c.expected}").ToList();
@@ -50,6 +55,26 @@ public sealed class WindowDrawingTests : IDisposable
         var inkInMargin = CountDark(picture, 100, 80, 200, 220);
         Assert.True(inkInLabel > 200, $"only {inkInLabel} dark pixels where the label is");
         Assert.Equal(0, inkInMargin);
+    }
+
+    [WindowFact]
+    public void AWindowOfAnotherShapeLetterboxesTheCanvas()
+    {
+        var data = FixtureData.Write(folder);
+        var shot = Path.Combine(folder, "wide.png");
+        var run = AppProcess.Run(["--data", data, "--profile", Path.Combine(folder, "profile"), "--scene", "PixelTest",
+            "--frames", "2", "--screenshot", shot, "--no-vsync", "--window", "800x600"], WindowSession.DisplayName);
+        Assert.True(run.ExitCode == 0, run.Log);
+        var picture = Screenshot.Load(shot);
+        Assert.Equal((800, 600), (picture.Width, picture.Height));
+        // 600 pixels hold the canvas's 1920 units: a 337.5 pixel wide canvas, centred, with bars beside it.
+        (byte, byte, byte) bar = (24, 20, 28);
+        Assert.Equal(bar, picture.At(100, 300));
+        Assert.Equal(bar, picture.At(700, 300));
+        Assert.Equal(Background, picture.At(240, 300));
+        Assert.Equal(Background, picture.At(560, 300));
+        Assert.True(Screenshot.Near(picture.AtCanvas(180, 1600), FixtureData.Blue));
+        Assert.True(Screenshot.Near(picture.AtCanvas(620, 800), FixtureData.Magenta));
     }
 
     private static int CountDark(Screenshot picture, float x0, float y0, float x1, float y1)

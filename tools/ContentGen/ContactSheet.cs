@@ -44,6 +44,7 @@ public sealed class ContactSheet(IReadOnlyDictionary<string, SpriteArt> wardrobe
             Save($"{stem}-{name}.png", DollSheet(sheetRows, face), written);
         }
         Save($"{stem}-looks.png", Looks(), written);
+        Save($"{stem}-closeup.png", Closeup(), written);
         Save($"{stem}-room.png", Gallery(room, 1800), written);
         Save($"{stem}-ui.png", Gallery([.. ui, .. objects], 1800), written);
         return written;
@@ -76,6 +77,22 @@ public sealed class ContactSheet(IReadOnlyDictionary<string, SpriteArt> wardrobe
             canvas.Translate(i * cw, 0);
             canvas.Scale(scale);
             DrawDoll(canvas, Outfits[i]);
+            canvas.Restore();
+        }
+        return sheet;
+    }
+
+    /// <summary>Two looks at native size, where outlines and shading can be judged.</summary>
+    private SKBitmap Closeup()
+    {
+        var sheet = SpriteArt.NewBitmap(1200, 1200);
+        using var canvas = new SKCanvas(sheet);
+        canvas.Clear(new SKColor(0xFF, 0xF6, 0xEC));
+        for (var i = 0; i < 2; i++)
+        {
+            canvas.Save();
+            canvas.Translate(i * 600, 0);
+            DrawDoll(canvas, Outfits[i + 1]);
             canvas.Restore();
         }
         return sheet;

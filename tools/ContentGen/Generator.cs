@@ -36,7 +36,14 @@ public sealed class Generator(Overrides overrides)
         Parallel.For(0, backgrounds.Length, i =>
         {
             var (id, draw) = Backdrop.All[i];
-            backgrounds[i] = SpriteArt.Draw(id, Backdrop.W, Backdrop.H, c => { c.Clear(SKColors.White); draw(c); }).Full;
+            // Opaque pictures: the PNG is written as RGB.
+            var bitmap = new SKBitmap(new SKImageInfo(Backdrop.W, Backdrop.H, SKColorType.Rgba8888, SKAlphaType.Opaque));
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Clear(SKColors.White);
+                draw(canvas);
+            }
+            backgrounds[i] = bitmap;
         });
         for (var i = 0; i < backgrounds.Length; i++)
         {

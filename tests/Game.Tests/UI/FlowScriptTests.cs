@@ -38,6 +38,10 @@ public sealed class FlowScriptTests : IDisposable
         driver.Step(2);
         Assert.True(loop.Find("Canvas/AppList/EmptyNote")!.ActiveSelf);
 
+        driver.Tap("Canvas/Sound");
+        Assert.True(BGMControl.Instance.IsSoundOff);
+        Assert.Equal("noSound", loop.Find("Canvas/Sound")!.GetComponent<Engine.UI.Image>()!.sprite!.Name.Replace("(Clone)", ""));
+
         driver.Tap("Canvas/Options");
         driver.Step(20);
         Assert.NotNull(loop.Find("OptionPopup"));

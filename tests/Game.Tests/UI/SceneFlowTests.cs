@@ -123,10 +123,12 @@ public sealed class TitleTests : IDisposable
     public void TheTitleListsTheAppsAndItsRowsOpenTheirLinks()
     {
         world.Write("moreApp.json", TwoListed);
+        world.WriteUiAtlas("app_icon");
         world.Load("Title");
         world.Step(2);
         var rows = world.Loop.Find("Canvas/AppList/Viewport/Content")!.GetComponentsInChildren<MyAppButton>();
         Assert.Equal(["First", "Second"], rows.Select(r => r.label.text));
+        Assert.Equal([true, false], rows.Select(r => r.icon.Enabled));
         Assert.False(world.Loop.Find("Canvas/AppList/EmptyNote")!.ActiveSelf);
         rows[1].OnClick();
         Assert.Equal(["https://example.org/b"], world.Opened.Addresses);

@@ -86,7 +86,19 @@ public static class RoomArt
             P(c, Rotated(Circle(160, 180, 20), 30, 160, 200), "#6B5A6A", 2, 4);
         }),
         ("obj_cupcake", c => { P(c, Poly(90, 170, 230, 170, 210, 290, 110, 290).Rounded(12), "#9FD3F4"); for (var x = 110f; x < 220; x += 24) Ink.Stroke(c, Line(x, 180, x + 4, 280), C("#7FB3DA"), 4); P(c, Union(Circle(160, 120, 60), Circle(110, 160, 30), Circle(210, 160, 30)), "#FFAFC5", 12); P(c, Circle(160, 60, 16), "#EE6B77", 4, 4); }),
-        ("obj_tea_set", c => { P(c, Oval(110, 280, 90, 16), "#FFFFFF", 4); P(c, Union(Circle(110, 200, 70), Rect(40, 200, 140, 60)), "#FFFFFF", 12); Ink.Stroke(c, Line(176, 180, 230, 150), C("#B9A6BD"), 14); P(c, Oval(110, 130, 30, 12), "#FFAFC5", 4); P(c, RRect(220, 220, 80, 60, 20), "#FFFFFF"); Ink.Stroke(c, Arc(296, 236, 320, 250, 296, 266), C("#B9A6BD"), 8); Ink.Flat(c, Heart(110, 210, 40), C("#FFAFC5")); }),
+        ("obj_tea_set", c =>
+        {
+            Ink.Stroke(c, Arc(64, 170, 14, 200, 70, 246), C("#B9A6BD"), 14);
+            P(c, Poly(196, 196, 246, 140, 262, 150, 222, 234).Rounded(10), "#FFFFFF", 6);
+            P(c, Oval(136, 210, 84, 66), "#FFFFFF", 14);
+            P(c, Oval(136, 150, 44, 14), "#FFAFC5", 4);
+            P(c, Circle(136, 132, 11), "#FFAFC5", 3);
+            Ink.Flat(c, Heart(136, 214, 44), C("#FFAFC5"));
+            P(c, Oval(262, 294, 52, 12), "#FFFFFF", 3);
+            P(c, Poly(222, 244, 302, 244, 292, 290, 232, 290).Rounded(14), "#FFFFFF", 6);
+            Ink.Stroke(c, Arc(298, 254, 318, 264, 296, 278), C("#B9A6BD"), 7);
+            Ink.Flat(c, Oval(262, 246, 36, 6), C("#C98F66"));
+        }),
         ("obj_candle", c => { Ink.Blush(c, 160, 80, 70, 70, Tone.WithAlpha(C("#FFE48F"), 0.6f)); P(c, RRect(120, 120, 80, 170, 16), "#FFF3E0"); P(c, Drop(160, 90, 16), "#FFB04A", 4, 4); P(c, Oval(160, 290, 80, 16), "#C9B5F0", 4); }),
         ("obj_rainbow", c => { var colors = new[] { "#FF8FA6", "#FFCF7A", "#FFF08F", "#A8E3C4", "#9FD3F4", "#C9B5F0" }; for (var i = 0; i < 6; i++) Ink.Stroke(c, Arc(30 + i * 16, 240, 160, -20 + i * 32, 290 - i * 16, 240), C(colors[i]), 18, false); Backdrop.Cloud(c, 50, 240, 0.45f); Backdrop.Cloud(c, 270, 240, 0.45f); }),
         ("obj_heart_balloon", c => { Ink.Stroke(c, Curve(160, 200, 150, 250, 170, 310), C("#9A8AAA"), 3); P(c, Heart(160, 130, 200), "#FF6F9C", 16); Ink.Gloss(c, 110, 90, 14, 22, 0.7f); }),
@@ -98,7 +110,16 @@ public static class RoomArt
         ("emo_star", c => P(c, Star(100, 104, 80, 38), "#FFD45E", 12)),
         ("emo_sparkle", c => { P(c, Sparkle(90, 110, 70), "#FFF08F", 8); P(c, Sparkle(160, 50, 30), "#FFFFFF", 4); P(c, Sparkle(40, 40, 20), "#FFFFFF", 3); }),
         ("emo_music", c => { Ink.Stroke(c, Line(70, 150, 70, 40, 150, 24, 150, 130), C("#7A5AB0"), 12); P(c, Oval(54, 152, 26, 20), "#9A7AD0"); P(c, Oval(134, 134, 26, 20), "#9A7AD0"); }),
-        ("emo_anger", c => { foreach (var a in new[] { 0f, 90, 180, 270 }) { var arm = Rotated(Curve(110, 90, 150, 70, 170, 30), a, 100, 100); Ink.Stroke(c, arm, C("#C9364E"), 26); Ink.Stroke(c, arm, C("#FF6F7F"), 14); } }),
+        ("emo_anger", c =>
+        {
+            // Four bulging corner arcs around an empty centre: the classic cross-vein mark.
+            foreach (var a in new[] { 0f, 90, 180, 270 })
+            {
+                var arm = Rotated(Arc(118, 36, 120, 80, 164, 82), a, 100, 100);
+                Ink.Stroke(c, arm, C("#C9364E"), 30);
+                Ink.Stroke(c, arm, C("#FF6F7F"), 16);
+            }
+        }),
         ("emo_sweat", c => { P(c, Drop(100, 130, 44), "#8FD0FF", 10); Ink.Gloss(c, 86, 120, 8, 14); }),
         ("emo_question", c => { var q = Curve(56, 70, 100, 26, 146, 66, 104, 110, 100, 136); Ink.Stroke(c, q, C("#3E7FC0"), 30); Ink.Stroke(c, q, C("#8FD0FF"), 18); P(c, Circle(100, 174, 14), "#8FD0FF", 3); }),
         ("emo_exclamation", c => { P(c, Poly(78, 20, 122, 20, 110, 140, 90, 140).Rounded(14), "#FF8F6A", 8); P(c, Circle(100, 172, 16), "#FF8F6A", 4); }),

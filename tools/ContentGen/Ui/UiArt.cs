@@ -53,7 +53,7 @@ public static class UiArt
             SpriteArt.Draw("sparkle", 64, 64, c => { Ink.Part(c, Sparkle(32, 32, 28), Tone.Hex("#FFF3A6"), 4, 3, outlineColor: Tone.Hex("#F0B84A")); }),
             SpriteArt.Draw("slotEmpty", 220, 280, c => Slot(c, occupied: false)),
             SpriteArt.Draw("slotOccupied", 220, 280, c => Slot(c, occupied: true)),
-            Round("head", 168, "head", Pink), Round("makeup", 168, "makeup", Pink), Round("cloth", 168, "cloth", Pink),
+            Round("head", 168, "head", Pink, c => Portrait(c, doll, 84, 82, 104)), Round("makeup", 168, "makeup", Pink), Round("cloth", 168, "cloth", Pink),
             Round("gear", 168, "gear", Pink), Round("acc", 168, "acc", Pink),
             Round("emotionSwitchIcon", 140, "emotion", Rose), Round("editText", 140, "edit", Rose),
             Handle("moveMask", "move", Rose), Handle("moveMask_disable", "move", Tone.Hex("#B7AEB8")),
@@ -104,7 +104,7 @@ public static class UiArt
     }
 
     /// <summary>A white disc button with a soft shadow and a coloured glyph.</summary>
-    private static SpriteArt Round(string name, int size, string glyph, SKColor color) => SpriteArt.Draw(name, size, size, c =>
+    private static SpriteArt Round(string name, int size, string glyph, SKColor color, Action<SKCanvas>? picture = null) => SpriteArt.Draw(name, size, size, c =>
     {
         var r = size / 2f - 8;
         var disc = Circle(size / 2f, size / 2f - 2, r);
@@ -112,7 +112,8 @@ public static class UiArt
         Ink.Flat(c, disc, SKColors.White);
         Ink.Stroke(c, disc, Tone.Mix(color, SKColors.White, 0.45f), 5);
         Ink.Stroke(c, Circle(size / 2f, size / 2f - 2, r - 9), Tone.WithAlpha(Tone.Mix(color, SKColors.White, 0.8f), 0.8f), 3);
-        Glyphs.Draw(c, glyph, size / 2f, size / 2f - 2, r * 1.15f, color);
+        if (picture is not null) picture(c);
+        else Glyphs.Draw(c, glyph, size / 2f, size / 2f - 2, r * 1.15f, color);
     });
 
     private static SpriteArt Handle(string name, string glyph, SKColor color) => SpriteArt.Draw(name, 120, 120, c =>
@@ -134,26 +135,61 @@ public static class UiArt
         else Ink.Part(c, Heart(180, 44, 30), Pink, 0, 3, outlineColor: Rose);
     }
 
-    /// <summary>The category tab icon: the category's first design, fitted into a rounded badge.</summary>
+    /// <summary>The design each category tab shows; paired ones marked true show both sides.</summary>
+    private static readonly Dictionary<string, (string Sprite, bool Pair)> IconDesigns = new()
+    {
+        ["fh"] = ("fh_02_00", false), ["bh"] = ("bh_02_00", false), ["mh"] = ("mh_01_00", false), ["th"] = ("th_00_00", true),
+        ["ha"] = ("ha_01_00", false), ["hr"] = ("hr_00", false), ["so"] = ("so_03_00", false), ["sh"] = ("sh_01_00", false),
+        ["in"] = ("in_07_00", false), ["bo"] = ("bo_01_00", false), ["dr"] = ("dr_00_00", false), ["to"] = ("to_00_00", false),
+        ["gl"] = ("gl_04", false), ["wi"] = ("wi_02", true), ["ey"] = ("ey_00_03", false), ["eb"] = ("eb_00", false),
+        ["mo"] = ("mo_01", false), ["ch"] = ("ch_04", false), ["fp"] = ("fp_01", false), ["gs"] = ("gs_03", false),
+        ["ea"] = ("ea_04", false), ["ne"] = ("ne_03", false), ["ba"] = ("ba_00", false), ["ho"] = ("ho_01", true),
+        ["fa"] = ("fa_04", false), ["ta"] = ("ta_01", false),
+    };
+
+    /// <summary>The category tab icon: a typical design of the category, fitted into a rounded badge.</summary>
     private static SpriteArt CategoryIcon(string code, DollComposer doll) => SpriteArt.Draw("icon_" + code, 120, 120, c =>
     {
         var badge = RRect(6, 6, 108, 108, 30);
         Ink.Flat(c, badge, Tone.Hex("#FFF1F4"));
         Ink.Stroke(c, badge, Tone.Hex("#EAD9E2"), 4);
-        var name = doll.Sprites.Keys.Where(n => n.StartsWith(code + "_0" + (code is "in" or "bo" ? "1" : "0"), StringComparison.Ordinal))
-            .Order(StringComparer.Ordinal).First();
-        var art = doll.Sprites[name].Full;
+        var (sprite, pair) = IconDesigns[code];
+        using var art = SpriteArt.NewBitmap(Doll.Width, Doll.Height);
+        using (var full = new SKCanvas(art))
+        {
+            full.Clear(SKColors.Transparent);
+            if (pair) doll.Draw(full, new Dictionary<string, string> { [code] = sprite });
+            else full.DrawBitmap(doll.Sprites[sprite].Full, 0, 0);
+        }
+        FitInto(c, art, 60, 60, 84);
+    });
+
+    /// <summary>A small portrait of the doll for the head menu button.</summary>
+    private static void Portrait(SKCanvas c, DollComposer doll, float cx, float cy, float size)
+    {
+        using var art = SpriteArt.NewBitmap(Doll.Width, Doll.Height);
+        using (var full = new SKCanvas(art))
+        {
+            full.Clear(SKColors.Transparent);
+            full.ClipRect(new SKRect(0, 0, 600, 500));
+            doll.Draw(full, new Dictionary<string, string> { ["sk"] = "sk_00", ["bh"] = "bh_00_03", ["fh"] = "fh_00_03", ["ey"] = "ey_00_03", ["eb"] = "eb_00", ["mo"] = "mo_00", ["ch"] = "ch_00", ["hr"] = "hr_00" });
+        }
+        FitInto(c, art, cx, cy, size);
+    }
+
+    private static void FitInto(SKCanvas c, SKBitmap art, float cx, float cy, float size)
+    {
         var bounds = AtlasBuilder.OpaqueBounds(art);
-        var scale = Math.Min(84f / bounds.Width, 84f / bounds.Height);
+        var scale = Math.Min(size / bounds.Width, size / bounds.Height);
         c.Save();
-        c.Translate(60, 60);
+        c.Translate(cx, cy);
         c.Scale(scale);
         c.Translate(-bounds.MidX, -bounds.MidY);
         using var image = SKImage.FromBitmap(art);
         using var paint = new SKPaint { IsAntialias = true };
         c.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
         c.Restore();
-    });
+    }
 
     private static void Logo(SKCanvas c)
     {

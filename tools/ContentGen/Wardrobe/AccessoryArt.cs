@@ -65,7 +65,7 @@ public static class AccessoryArt
     private static IEnumerable<Design> EarringShapes()
     {
         const float x = 130, y = 378;
-        yield return F("ea", 0, "studs", "#BFE6FF", (c, k) => Ink.Part(c, Circle(x, y, 8), k, 2, 3));
+        yield return F("ea", 0, "studs", "#BFE6FF", (c, k) => { Ink.Part(c, Circle(x, y + 30, 9), k, 2, 3); Ink.Gloss(c, x - 3, y + 27, 3, 3); });
         yield return F("ea", 1, "hoops", "#FFD66B", (c, k) => Ink.Stroke(c, Circle(x, y + 22, 20), k, 6));
         yield return F("ea", 2, "drops", "#9FD3F4", (c, k) => { Ink.Stroke(c, Line(x, y, x, y + 18), Gold, 3); Ink.Part(c, Drop(x, y + 34, 12), k, 3, 3); });
         yield return F("ea", 3, "stars", "#FFE27A", (c, k) => { Ink.Stroke(c, Line(x, y, x, y + 14), Gold, 3); Ink.Part(c, Star(x, y + 30, 17, 8), k, 3, 3); });
@@ -226,7 +226,7 @@ public static class AccessoryArt
             Tail(c, k, 10, 270, 770, 200, 820, 150, 780, 130, 700);
             Ink.Part(c, Heart(126, 690, 44), k, 6);
         });
-        yield return F("ta", 3, "bunny puff", "#FFFFFF", (c, k) => Ink.Part(c, Union(Circle(218, 770, 30), Circle(200, 756, 22), Circle(204, 786, 22)), k, 8, outlineColor: Tone.Hex("#B9A6BD")));
+        yield return F("ta", 3, "bunny puff", "#FFFFFF", (c, k) => Ink.Part(c, Union(Circle(196, 826, 28), Circle(180, 812, 20), Circle(184, 842, 20)), k, 8, outlineColor: Tone.Hex("#B9A6BD")));
         yield return F("ta", 4, "dragon", "#7CC48A", (c, k) =>
         {
             var t = Poly(276, 730, 276, 790, 180, 860, 60, 900, 130, 820).Rounded(30);
@@ -260,8 +260,9 @@ public static class AccessoryArt
     public static IEnumerable<Design> Wings() => WingShapes().Select(d => d with { Draw = (c, k) =>
     {
         c.Save();
-        c.Translate(0, -70);
-        c.Scale(1.35f, 1.35f, 285, 600);
+        c.Translate(0, -40);
+        c.RotateDegrees(15, 285, 600);
+        c.Scale(1.15f, 1.15f, 285, 600);
         d.Draw(c, k);
         c.Restore();
     } });

@@ -343,8 +343,10 @@ public static class ClothesArt
         });
         yield return D("sh", 3, "heels", (c, k) =>
         {
-            Ink.Part(c, Blob(244, 1080, 290, 1078, 302, 1104, 270, 1108), k, 5);
-            Ink.Part(c, Poly(244, 1090, 256, 1090, 252, 1124, 246, 1124).Rounded(2), Deep(k), 2);
+            // Seen from the front: a pointed pump on tiptoe with a little bow.
+            Ink.Part(c, Blob(244, 1070, 268, 1066, 292, 1070, 298, 1094, 270, 1120, 240, 1094), k, 6);
+            Ink.Flat(c, Oval(268, 1074, 20, 7), Tone.WithAlpha(Tone.Outline(k), 0.5f));
+            HairArt.Bow(c, 268, 1082, 0.2f, Trim(k));
         });
         yield return D("sh", 4, "sandals", (c, k) =>
         {

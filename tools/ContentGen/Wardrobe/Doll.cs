@@ -59,7 +59,10 @@ public static class Doll
 
     public static SKPath Both(SKPath left) => Union(left, MirrorX(left));
 
-    /// <summary>Skin: body and face base (a tiny nose); features are their own categories.</summary>
+    /// <summary>
+    /// Skin: body and face base (a tiny nose and calm closed eyes, so a doll with no eyes chosen still
+    /// has a face); the features are their own categories and cover the base when worn.
+    /// </summary>
     public static void DrawSkin(SKCanvas c, SKColor skin)
     {
         Ink.Part(c, Legs, skin, 9);
@@ -76,6 +79,9 @@ public static class Doll
         // Soft warmth on the cheeks of the base face and a small nose.
         Ink.Blush(c, 300, 420, 150, 40, Tone.WithAlpha(Tone.Shadow(skin), 0.12f));
         Ink.Stroke(c, Arc(294, 406, 300, 412, 306, 406), Tone.Outline(skin), 4);
+        // Resting eyes on the path of the closed-happy eyes, thinner, so every eye design hides them.
+        foreach (var x in new[] { EyeX, Width - EyeX })
+            Ink.Stroke(c, Arc(x - 40, EyeY + 12, x, EyeY - 46, x + 40, EyeY + 12), Tone.Outline(skin), 6);
         // Collarbone hint and belly button read as a soft body, not a paper cut-out.
         Ink.Stroke(c, Arc(276, 556, 286, 560, 294, 558), Tone.WithAlpha(Tone.Outline(skin), 0.35f), 3);
         Ink.Stroke(c, Arc(324, 556, 314, 560, 306, 558), Tone.WithAlpha(Tone.Outline(skin), 0.35f), 3);
