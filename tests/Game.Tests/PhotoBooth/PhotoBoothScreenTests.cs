@@ -211,6 +211,12 @@ public sealed class PhotoBoothScreenTests
         var background = booth.Loop.Find("Canvas/Background")!.GetComponent<RawImage>()!.texture!.Name;
         booth.PlaceDecoration();
 
+        var share = booth.Loop.Find("Canvas/TopBar/Share")!.GetComponent<ShareButton>()!;
+        share.receiver!.Share(); // a share plug-in's "before" hides the menu, its "after" shows it again
+        Assert.False(booth.ButtonMenu.ActiveSelf);
+        share.receiver.ShareScreenShotComplete("");
+        Assert.True(booth.ButtonMenu.ActiveSelf);
+
         booth.Tap("Canvas/TopBar/Share");
         booth.Driver.Step(2);
         Assert.Equal("Do you want to share?", Popups.Message(booth.Driver));
