@@ -7,9 +7,9 @@ namespace Quilla.Bench;
 
 /// <summary>
 /// The dress-up screen on the game's real content, headless: the time from a tap on an item to the
-/// avatar showing it (the item's click handler alone, and a whole tap through input and event system:
-/// the press frame and the release frame), and the cost of one frame of the screen with the choice
-/// panel open.
+/// avatar showing it (the item's click handler, and a whole tap through input and event system: the
+/// press frame and the release frame), and the cost of one frame of the screen with the choice panel
+/// open.
 /// </summary>
 [MemoryDiagnoser]
 public class DressupBenchmarks
@@ -27,6 +27,8 @@ public class DressupBenchmarks
         profile = Path.Combine(Path.GetTempPath(), "quilla-bench", Guid.NewGuid().ToString("N"));
         Log.WriteToStandardError = false;
         loop = GameLoop.Create(ApplicationSettings.ForDesktop(RepositoryData(), profile));
+        // The rate prompt has been used up, so its popup never covers the item row.
+        Preferences.SetInt(Util.kCountPromtReview, Util.maxCountPromtReview);
         SceneManager.LoadSceneAsync("GamePlay");
         loop.RunFrames(2);
         var menu = loop.Find("GamePlay")!.GetComponent<DressupMenuControl>()!;
@@ -45,12 +47,17 @@ public class DressupBenchmarks
         try { Directory.Delete(profile, recursive: true); } catch (IOException) { }
     }
 
-    [Benchmark(Description = "item click handler to avatar change")]
+    /// <summary>
+    /// The click handler, checked at once, plus one frame so the rows it replaced are destroyed
+    /// (without frames they would pile up); subtract <see cref="ScreenFrame"/> for the handler alone.
+    /// </summary>
+    [Benchmark(Description = "item click handler to avatar change, plus one frame")]
     public void ItemClickToAvatarChange()
     {
         var item = NextItem();
         item.button.onClick.Invoke();
         Check(item);
+        loop.Step();
     }
 
     [Benchmark(Description = "item tap (press frame + release frame) to avatar change")]

@@ -1,13 +1,33 @@
+using Quilla.Engine.Platform;
+
 namespace Quilla;
 
-/// <summary>The runtime the game talks to. The host sets it at start-up; tests give each case its own.</summary>
+/// <summary>
+/// The runtime the game talks to. The host may set one at start-up; otherwise the desktop stand-in
+/// is made for the application's current settings (and made again when they change, as each test does).
+/// </summary>
 public static class AndroidBridge
 {
     private static IAndroidRuntime? runtime;
+    private static ApplicationSettings? madeFor;
 
+    /// <summary>The runtime in use; setting null goes back to the desktop stand-in.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public static IAndroidRuntime Runtime
     {
-        get => runtime ??= new DesktopAndroidRuntime(new DesktopGallery(DesktopGallery.FolderFor(Quilla.Engine.Platform.Application.Settings)));
-        set => runtime = value;
+        get
+        {
+            if (runtime == null || (madeFor != null && madeFor != Application.Settings))
+            {
+                madeFor = Application.Settings;
+                runtime = new DesktopAndroidRuntime(new DesktopGallery(DesktopGallery.FolderFor(madeFor)));
+            }
+            return runtime;
+        }
+        set
+        {
+            runtime = value;
+            madeFor = null;
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quilla.Engine;
+using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
 
 namespace Quilla;
@@ -51,8 +52,13 @@ public sealed class ChoicePanelController : BasePanel
         {
             var tab = subMenu.AddToParent("Prefabs/MenuButton");
             var icon = tab.Transform.Find("Icon")?.SceneObject.GetComponent<Image>() ?? tab.GetComponent<Image>();
-            if (icon != null) icon.sprite = uiAtlas.GetSprite("icon_" + code);
-            var tabButton = tab.GetComponent<Button>()!;
+            if (icon != null) icon.sprite = uiAtlas?.GetSprite("icon_" + code);
+            var tabButton = tab.GetComponent<Button>();
+            if (tabButton == null)
+            {
+                Log.Error("The tab template Prefabs/MenuButton has no Button");
+                continue;
+            }
             tabButton.onClick.AddListener(() => OnSelectCategory(code));
             tab.Name = code;
             currentSubMenuButtons.Add(tabButton);
@@ -72,6 +78,7 @@ public sealed class ChoicePanelController : BasePanel
         foreach (var sprite in spriteList)
         {
             var child = CreateChild(category, sprite, equippedSpriteName == sprite.Name);
+            if (child == null) break;
             child.Name = sprite.Name;
             child.Transform.SetParent(container.Transform, false);
             var item = child.GetComponent<ChoiceButton>()!;
@@ -150,12 +157,17 @@ public sealed class ChoicePanelController : BasePanel
     private void OnSelectPallete(string spriteName, string category) =>
         selectedCallback?.Invoke(category, spriteName, SideFor(category));
 
-    private SceneObject CreateChild(string category, Sprite spriteIcon, bool didEquiped)
+    /// <summary>One item button, or none (with a log line) when its template is missing or broken.</summary>
+    private SceneObject? CreateChild(string category, Sprite spriteIcon, bool didEquiped)
     {
-        var template = Resources.Load<ObjectTemplate>("Dressup/ChoiceButton")
-            ?? throw new InvalidOperationException("The item button template Dressup/ChoiceButton is missing");
-        var child = template.Instantiate();
-        var item = child.GetComponent<ChoiceButton>()!;
+        var child = Resources.Load<ObjectTemplate>("Dressup/ChoiceButton")?.Instantiate();
+        var item = child?.GetComponent<ChoiceButton>();
+        if (child == null || item == null)
+        {
+            Log.Error("The item button template Dressup/ChoiceButton is missing or has no ChoiceButton; the row stays empty");
+            if (child != null) SceneObject.Destroy(child);
+            return null;
+        }
         item.SetData(spriteIcon, category, didEquiped, spaceBetweenDressItemInPanel);
         if (didEquiped) currentSelectedButton = item;
         item.SetAction(OnSelectDress);

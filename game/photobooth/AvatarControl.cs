@@ -24,7 +24,10 @@ public sealed class AvatarControl : Component
         {
             var content = Transform.GetChild(0);
             touchRotateObject = content.SceneObject.AddComponent<TouchRotateObject>();
-            // The root's (transparent) picture is what a finger hits: it covers the content.
+            // A finger must hit the content itself so that a drag reaches its rotate handler; an
+            // avatar's part images let touches through, so it gets a clear picture over its rectangle.
+            if (content.SceneObject.GetComponent<Graphic>() == null)
+                content.SceneObject.AddComponent<Image>().color = new Color(1, 1, 1, 0);
             var scale = content.LocalScale;
             Transform.SetSize(new System.Numerics.Vector2(content.Size.X * MathF.Abs(scale.X), content.Size.Y * MathF.Abs(scale.Y)));
         }

@@ -18,7 +18,7 @@ public sealed class RoomButton : Component
 
     protected override void Awake()
     {
-        icon = GetComponent<Image>();
+        icon ??= GetComponent<Image>();
         var button = GetComponent<Button>();
         button?.AddOnlyOneClickListener(() =>
         {
@@ -31,6 +31,8 @@ public sealed class RoomButton : Component
     public void SetContent(Sprite spriteIcon, Action<Sprite> action)
     {
         clickAction = action;
+        // Entries are made while their panel is still hidden, before they wake.
+        icon ??= GetComponent<Image>();
         trimmedAlphaSprite = spriteIcon.TrimAlpha();
         var name = spriteIcon.Name.Replace("_trim", "", StringComparison.Ordinal).Replace("(Clone)", "", StringComparison.Ordinal).Trim();
         trimmedAlphaSprite.Name = name;

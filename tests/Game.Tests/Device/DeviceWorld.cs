@@ -46,6 +46,7 @@ public sealed class DeviceWorld : IDisposable
 
     public void Dispose()
     {
+        AndroidBridge.Runtime = null;
         Loop.Dispose();
         Logs.Dispose();
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { }

@@ -150,7 +150,7 @@ public sealed class ChoicePanelTests : IDisposable
         Assert.Equal(DressupWorld.TopVariants.Select(v => Color.FromHtml(v.Hex)), swatches.Select(s => s.icon.color));
         var taps = screen.ChoicePanel.countDownForAutoPopup;
 
-        screen.Tap(DressupScreen.Panel + "/Palette/to_01_01");
+        screen.Tap(DressupScreen.Panel + "/PaletteRow/Viewport/Content/to_01_01");
         Assert.Equal("to_01_01", Showing(Avatar.top));
         Assert.Equal(["to_01_00"], screen.Marked()); // the checkmark stays where it was
         Assert.Equal(taps, screen.ChoicePanel.countDownForAutoPopup);

@@ -66,7 +66,7 @@ public sealed class DressupScreen : IDisposable
     public List<string> Marked() => [.. ItemButtons().Where(b => b.checkmark.SceneObject.ActiveSelf).Select(b => b.SpriteName)];
 
     public List<PalleteButton> Swatches() =>
-        [.. Find(Panel + "/Palette", includeInactive: true).Transform.Children.Select(c => c.SceneObject.GetComponent<PalleteButton>()!)
+        [.. Find(Panel + "/PaletteRow/Viewport/Content", includeInactive: true).Transform.Children.Select(c => c.SceneObject.GetComponent<PalleteButton>()!)
             .Where(b => !b.IsDestroyed)];
 
     /// <summary>The item an image shows, or null when it is hidden.</summary>

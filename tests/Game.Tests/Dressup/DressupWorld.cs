@@ -6,8 +6,8 @@ namespace Quilla.Game.Tests.Dressup;
 
 /// <summary>
 /// A frame loop over a temporary data folder that holds the game's own screen files (scenes,
-/// templates, UI atlas, sounds: linked from the repository's data folder) and a small wardrobe of
-/// its own, so the tests know every item's name and size.
+/// templates, sounds: linked from the repository's data folder) and, unless the real content is
+/// asked for, a small wardrobe and UI atlas of its own, so the tests know every item's name and size.
 /// </summary>
 public sealed class DressupWorld : IDisposable
 {
@@ -38,8 +38,11 @@ public sealed class DressupWorld : IDisposable
         // Documents name component types that live in the game assembly: make sure it is loaded.
         GC.KeepAlive(typeof(AvatarController));
         LinkScreenFiles(realWardrobe);
-        if (!realWardrobe) WriteWardrobe();
-        WriteUiAtlas();
+        if (!realWardrobe)
+        {
+            WriteWardrobe();
+            WriteUiAtlas();
+        }
         Log.WriteToStandardError = false;
         Logs = Log.Capture();
         Loop = GameLoop.Create(Settings);
@@ -95,7 +98,7 @@ public sealed class DressupWorld : IDisposable
         foreach (var entry in Directory.EnumerateFileSystemEntries(Path.Combine(source, "Resources")))
         {
             var name = Path.GetFileName(entry);
-            if (name == "Dressup" || name.StartsWith("UIAtlas", StringComparison.Ordinal)) continue;
+            if (name == "Dressup" || (!realWardrobe && name.StartsWith("UIAtlas", StringComparison.Ordinal))) continue;
             Link(entry, Path.Combine(DataPath, "Resources", name));
         }
         foreach (var entry in Directory.EnumerateFileSystemEntries(Path.Combine(source, "Resources", "Dressup")))

@@ -12,7 +12,7 @@ public sealed class GamePlayTests : IDisposable
     public void The_screen_controls_hide_around_a_screenshot_and_come_back_after_it()
     {
         var controller = screen.Find("GamePlay").GetComponent<GamePlayController>()!;
-        Assert.Equal(["MenuButtons", "AvatarButtons", "TopBar"], controller.buttons.Select(b => b.Name));
+        Assert.Equal(["MenuButtons", "AvatarButtons", "TopBar", "Hint"], controller.buttons.Select(b => b.Name));
         var receiver = screen.Find("Canvas/TopBar/Share").GetComponent<ShareButton>()!.receiver!;
 
         receiver.Share();

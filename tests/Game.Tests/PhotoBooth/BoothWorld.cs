@@ -40,6 +40,16 @@ public sealed class BoothWorld : IDisposable
     public TestDriver Driver { get; }
     public LogCapture Logs { get; }
 
+    /// <summary>The small room atlas and catalogue of <see cref="RoomFixture"/>, plus the UI sprites the booth names.</summary>
+    public void WriteRoomFixture()
+    {
+        RoomFixture.WriteAtlas(DataFolder, "Room/RoomAtlas", RoomFixture.DefaultSprites);
+        File.WriteAllText(Path.Combine(DataFolder, "RoomMaster.json"), RoomFixture.DefaultMaster);
+        RoomFixture.WriteAtlas(DataFolder, "UIAtlas",
+            [("moveMask", 8, 8), ("moveMask_disable", 9, 9), ("rotateMask", 10, 10), ("rotateMask_disable", 11, 11),
+             ("editText", 12, 12), ("emotionSwitchIcon", 13, 13)]);
+    }
+
     public static string RepositoryData
     {
         get
@@ -82,32 +92,11 @@ public sealed class BoothWorld : IDisposable
         return placed;
     }
 
-    /// <summary>The message of the popup on screen once it has grown, or none.</summary>
-    public string? PopupMessage()
-    {
-        Driver.Step(20);
-        var popup = CommonPopup.Instance.currentPopup;
-        return popup == null ? null : popup.dialogMessage.text;
-    }
+    public string? PopupMessage() => Popups.Message(Driver);
 
-    /// <summary>The labels of the message popup's visible buttons, left to right.</summary>
-    public string[] PopupButtons()
-    {
-        var popup = CommonPopup.Instance.currentPopup;
-        if (popup == null) return [];
-        return [.. popup.buttons.Where(b => b.SceneObject.ActiveInHierarchy).Select(b => b._item?.Label ?? "")];
-    }
+    public string[] PopupButtons() => Popups.Buttons();
 
-    /// <summary>Taps the visible button of the current message popup that carries <paramref name="label"/>.</summary>
-    public void PressPopupButton(string label)
-    {
-        Driver.Step(20);
-        var popup = CommonPopup.Instance.currentPopup ?? throw new InvalidOperationException("no message popup is up");
-        var button = popup.buttons.FirstOrDefault(b => b.SceneObject.ActiveInHierarchy && b._item?.Label == label)
-            ?? throw new InvalidOperationException($"the popup has no button \"{label}\"");
-        Driver.Tap(CanvasCenter(button.SceneObject));
-        Driver.Step(20);
-    }
+    public void PressPopupButton(string label) => Popups.Press(Driver, label);
 
     public static Vector2 CanvasCenter(SceneObject obj) => UiGeometry.WorldCenter(obj.Transform);
 

@@ -27,7 +27,7 @@ public sealed class RoomFixture : IDisposable
         Root = Path.Combine(Path.GetTempPath(), "quilla-tests", Guid.NewGuid().ToString("N"));
         DataPath = Path.Combine(Root, "data");
         Directory.CreateDirectory(Path.Combine(DataPath, "Resources", "Room"));
-        WriteAtlas("Room/RoomAtlas", sprites ?? DefaultSprites);
+        WriteAtlas(DataPath, "Room/RoomAtlas", sprites ?? DefaultSprites);
         if (master != null) File.WriteAllText(Path.Combine(DataPath, "RoomMaster.json"), master);
         Log.WriteToStandardError = false;
         Logs = Log.Capture();
@@ -43,7 +43,7 @@ public sealed class RoomFixture : IDisposable
         Loop = GameLoop.Create(ApplicationSettings.ForDesktop(DataPath, Path.Combine(Root, "profile")));
 
     /// <summary>Writes an atlas whose sprites are packed in a row of one page, each filled with its own colour.</summary>
-    public void WriteAtlas(string path, (string Name, int W, int H)[] sprites)
+    public static void WriteAtlas(string dataPath, string path, (string Name, int W, int H)[] sprites)
     {
         var width = Math.Max(1, sprites.Sum(s => s.W + 2));
         var height = Math.Max(1, sprites.Max(s => s.H));
@@ -65,7 +65,7 @@ public sealed class RoomFixture : IDisposable
             entries.Add(new { name, page = 0, x, y = 0, w, h, fullW = w + 4, fullH = h + 4, offsetX = 2, offsetY = 2, pivotX = 0.5, pivotY = 0.5 });
             x += w + 2;
         }
-        var file = Path.Combine(DataPath, "Resources", path + ".atlas.json");
+        var file = Path.Combine(dataPath, "Resources", path + ".atlas.json");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         var page = Path.GetFileName(path) + "_0.png";
         File.WriteAllBytes(Path.Combine(Path.GetDirectoryName(file)!, page), PngEncoder.Encode(pixels, width, height));

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Quilla.Engine;
+using Quilla.Engine.Testing;
+using Quilla.Engine.UI;
+using Quilla.Game.Tests.PhotoBooth;
+
+namespace Quilla.Game.Tests.Device;
+
+public sealed class ShareButtonTests
+{
+    private static (ShareButton Share, TestDriver Driver) ShareScreen(DeviceWorld world)
+    {
+        var source = Path.Combine(BoothWorld.RepositoryData, "Resources", "Share", "CommonPopup.template.json");
+        var target = Path.Combine(Engine.Platform.Application.ResourcesPath, "Share", "CommonPopup.template.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        File.Copy(source, target, overwrite: true);
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var holder = new SceneObject("Share");
+        holder.Transform.SetParent(canvas.Transform, false);
+        holder.Transform.AnchorMin = holder.Transform.AnchorMax = Vector2.Zero;
+        holder.Transform.AnchoredPosition = new Vector2(980, 1820);
+        holder.Transform.SizeDelta = new Vector2(140, 140);
+        holder.AddComponent<Image>();
+        holder.AddComponent<Button>().onClick.AddListener(() => Engine.Platform.Log.Info("an old handler"));
+        var share = holder.AddComponent<ShareButton>();
+        return (share, new TestDriver(world.Loop));
+    }
+
+    [Fact]
+    public void The_button_owns_a_receiver_and_share_is_its_only_click_handler()
+    {
+        using var world = new DeviceWorld();
+        var (share, driver) = ShareScreen(world);
+        var before = 0;
+        var after = 0;
+        share.Setup(() => before++, () => after++);
+        driver.Step();
+        Assert.Equal("PluginListenerObject", share.receiver!.SceneObject.Name);
+
+        driver.Tap(new Vector2(980, 100));
+        driver.Tap("Canvas/Share");
+        driver.Step(2);
+        Assert.DoesNotContain("an old handler", world.Logs.Infos);
+        Assert.Single(world.StoredPictures());
+        Assert.Equal((0, 0), (before, after)); // the game's own share does not run the plug-in's actions
+
+        share.receiver.Share();
+        share.receiver.ShareScreenShotComplete("done");
+        Assert.Equal((1, 1), (before, after));
+    }
+
+    [Fact]
+    public void Two_quick_taps_store_two_pictures_and_queue_the_second_question()
+    {
+        using var world = new DeviceWorld();
+        var (_, driver) = ShareScreen(world);
+        driver.Step();
+
+        driver.Tap("Canvas/Share");
+        driver.Tap("Canvas/Share");
+        driver.Step(2);
+
+        Assert.Equal(2, world.StoredPictures().Length);
+        Assert.Equal("Do you want to share?", Popups.Message(driver));
+        Assert.Equal(["Cancel", "Share"], Popups.Buttons());
+        Assert.Single(CommonPopup.Instance.popupQueue);
+        var first = CommonPopup.Instance.currentPopup;
+
+        Popups.Press(driver, "Cancel");
+        Assert.Empty(CommonPopup.Instance.popupQueue);
+        Assert.NotSame(first, CommonPopup.Instance.currentPopup);
+        Assert.Equal("Do you want to share?", Popups.Message(driver));
+        Popups.Press(driver, "Share");
+        Assert.Equal([new Uri(world.StoredPictures()[1])], world.Opener.Opened);
+    }
+
+    [Fact]
+    public void Pressing_share_twice_shares_the_same_picture_twice_and_the_question_stays()
+    {
+        using var world = new DeviceWorld();
+        var (_, driver) = ShareScreen(world);
+        driver.Step();
+        driver.Tap("Canvas/Share");
+        driver.Step(2);
+
+        Popups.Press(driver, "Share");
+        Popups.Press(driver, "Share");
+
+        var picture = new Uri(Assert.Single(world.StoredPictures()));
+        Assert.Equal([picture, picture], world.Opener.Opened);
+        Assert.Equal(2, world.Runtime.Calls.Count(c => c.Member == "startActivity"));
+        Assert.Equal("Do you want to share?", Popups.Message(driver));
+    }
+
+    [Fact]
+    public void No_question_when_the_picture_could_not_be_stored()
+    {
+        using var world = new DeviceWorld();
+        Directory.CreateDirectory(Path.GetDirectoryName(world.Runtime.Gallery.Folder)!);
+        File.WriteAllText(world.Runtime.Gallery.Folder, "not a folder");
+        var (_, driver) = ShareScreen(world);
+        driver.Step();
+        driver.Tap("Canvas/Share");
+        driver.Step(2);
+        Assert.Null(Popups.Message(driver));
+    }
+}

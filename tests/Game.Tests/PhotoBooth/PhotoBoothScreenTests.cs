@@ -1,0 +1,253 @@
+using System.Numerics;
+using Quilla.Engine;
+using Quilla.Engine.UI;
+
+namespace Quilla.Game.Tests.PhotoBooth;
+
+public sealed class PhotoBoothScreenTests
+{
+    private static string? SpriteOn(BoothScene booth, string button) =>
+        booth.ControlPanel.Transform.Find(button)!.SceneObject.GetComponent<Image>()!.sprite?.Name.Replace("(Clone)", "");
+
+    [Fact]
+    public void The_how_to_message_shows_on_every_visit_until_it_is_not_wanted()
+    {
+        using var booth = new BoothScene(howTo: null);
+        Assert.Equal(PhotoBoothController.HowToMessage, Popups.Message(booth.Driver));
+        Assert.Equal(["Do not show this again"], Popups.Buttons());
+        booth.Start(howTo: 5);
+        Assert.Equal(PhotoBoothController.HowToMessage, Popups.Message(booth.Driver));
+
+        Popups.Press(booth.Driver, "Do not show this again");
+        Assert.Equal(999, SaveManager.LoadIdInt(PhotoBoothController.HowToKey, 0));
+        Assert.True(CommonPopup.Instance.currentPopup == null);
+        booth.Start(howTo: null);
+        Assert.Null(Popups.Message(booth.Driver));
+    }
+
+    [Fact]
+    public void Avatars_pictures_and_bubbles_are_placed_at_the_origin_on_top_of_each_other()
+    {
+        using var booth = new BoothScene(savedSlots: [2]);
+        Assert.False(booth.ControlPanel.ActiveSelf);
+
+        booth.Press("Canvas/ButtonMenu/Avatars");
+        var row = booth.Loop.Find("Canvas/SlotPanel/Row/Viewport/Content")!.Transform.GetChild(0);
+        booth.Driver.Tap(BoothScene.Center(row.SceneObject));
+        booth.Driver.Step(20);
+        var avatar = booth.Placed()[0];
+        Assert.Contains(avatar.GetComponentInChildren<AvatarController>()!.SceneObject.GetComponentsInChildren<Image>(),
+            i => i.sprite?.Name.StartsWith("sk_01", StringComparison.Ordinal) == true && i.IsActiveAndEnabled);
+
+        var picture = booth.PlaceDecoration();
+        Assert.Same(picture.GetComponent<AvatarControl>(), booth.Controller.latestSelectObject);
+        var image = picture.Transform.GetChild(0).SceneObject.GetComponent<Image>()!;
+        Assert.Equal(RoomModel.Instance.GetItemByCategory(RoomModel.DECO)[0].Name, image.sprite!.Name);
+        Assert.Equal(image.sprite.FullSize, image.Transform.Size);
+
+        booth.Press("Canvas/ButtonMenu/Emoticons");
+        booth.Press("Canvas/DecoPanel/Switch");
+        booth.TapEntry(0);
+        var bubble = booth.Placed()[2];
+        Assert.NotNull(bubble.GetComponent<InputTextBubble>());
+        Assert.Equal(RoomModel.Instance.GetTextBubbleSprites()[0].Name, bubble.Name);
+        Assert.Null(booth.Controller.latestSelectObject);
+
+        Assert.Equal([avatar, picture, bubble], booth.Placed());
+        Assert.All(booth.Placed(), p => Assert.Equal(Vector3.Zero, p.Transform.LocalPosition));
+        Assert.True(booth.ButtonMenu.ActiveSelf);
+        Assert.False(booth.ControlPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_a_saved_avatar_the_list_is_a_message()
+    {
+        using var booth = new BoothScene();
+        booth.Press("Canvas/ButtonMenu/Avatars");
+        Assert.Equal("Please save at least one avatar.", Popups.Message(booth.Driver));
+        Assert.Equal(["Close"], Popups.Buttons());
+        Assert.False(booth.Loop.Find("Canvas/SlotPanel")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_selects_and_the_selection_moves_between_objects_keeping_the_old_mode()
+    {
+        using var booth = new BoothScene();
+        var a = booth.PlaceDecoration(0).GetComponent<AvatarControl>()!;
+        var b = booth.PlaceDecoration(1).GetComponent<AvatarControl>()!;
+        b.Transform.LocalPosition = new Vector3(300, 600, 0);
+
+        booth.Driver.Tap(BoothScene.Center(a.SceneObject));
+        Assert.Same(a, booth.Controller.latestSelectObject);
+        Assert.True(booth.ControlPanel.ActiveSelf);
+        Assert.False(booth.ButtonMenu.ActiveSelf);
+        Assert.Equal((false, true, false), (a.touchRotateObject!.Enabled, a.dragObject!.Enabled, a.button!.Enabled));
+        Assert.Equal(("moveMask", "rotateMask_disable"), (SpriteOn(booth, "Move"), SpriteOn(booth, "Rotate")));
+
+        booth.Tap("Canvas/ControlPanel/Rotate");
+        Assert.Equal((true, false, false), (a.touchRotateObject.Enabled, a.dragObject.Enabled, a.button.Enabled));
+        Assert.Equal(("moveMask_disable", "rotateMask"), (SpriteOn(booth, "Move"), SpriteOn(booth, "Rotate")));
+
+        booth.Driver.Tap(BoothScene.Center(b.SceneObject));
+        Assert.Same(b, booth.Controller.latestSelectObject);
+        Assert.True(b.dragObject!.Enabled);
+        Assert.Equal((true, false), (a.touchRotateObject.Enabled, a.button.Enabled));
+        booth.Driver.Tap(BoothScene.Center(a.SceneObject)); // A no longer reacts to taps
+        Assert.Same(b, booth.Controller.latestSelectObject);
+
+        booth.Tap("Canvas/ControlPanel/Done");
+        Assert.Null(booth.Controller.latestSelectObject);
+        Assert.True(b.button!.Enabled);
+        Assert.True(booth.ButtonMenu.ActiveSelf);
+        Assert.False(booth.ControlPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_selection_is_dragged_turned_scaled_through_the_slider_and_deleted()
+    {
+        using var booth = new BoothScene();
+        var placed = booth.PlaceDecoration().GetComponent<AvatarControl>()!;
+        placed.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        booth.Driver.Tap(BoothScene.Center(placed.SceneObject));
+        Assert.Equal(1.5f, booth.ScaleSlider.value);
+        Assert.Equal(new Vector3(1.5f, 1.5f, 1), placed.Transform.LocalScale);
+
+        var start = placed.Transform.Position;
+        booth.Driver.Drag(BoothScene.Center(placed.SceneObject), BoothScene.Center(placed.SceneObject) + new Vector2(200, 100), frames: 8);
+        Assert.Equal(start + new Vector3(200, 100, 0), placed.Transform.Position);
+
+        booth.Tap("Canvas/ControlPanel/Rotate");
+        booth.Driver.Drag(BoothScene.Center(placed.SceneObject), BoothScene.Center(placed.SceneObject) + new Vector2(0, 150), frames: 8);
+        Assert.InRange(EulerAngles.FromQuaternion(placed.Transform.GetChild(0).Rotation).Z, 1, 90);
+        Assert.Equal(Quaternion.Identity, placed.Transform.Rotation);
+
+        var slider = booth.ScaleSlider;
+        var track = UiGeometry.WorldBounds(slider.Transform);
+        booth.Driver.Drag(UiGeometry.WorldCenter(slider.handleRect!), new Vector2(track.X + 1, track.Y + track.Height / 2), frames: 6);
+        Assert.Equal(0.3f, slider.value, 0.01f);
+        Assert.Equal(new Vector3(slider.value, slider.value, 1), placed.Transform.LocalScale);
+        slider.value = 0.8f;
+        Assert.Equal(new Vector3(0.8f, 0.8f, 1), placed.Transform.LocalScale);
+        Assert.Contains("0.8", booth.Logs.Infos);
+
+        booth.Tap("Canvas/ControlPanel/Delete");
+        booth.Driver.Step();
+        Assert.Empty(booth.Placed());
+        Assert.Null(booth.Controller.latestSelectObject);
+        Assert.True(booth.ButtonMenu.ActiveSelf);
+    }
+
+    [Fact]
+    public void Delete_all_asks_first_and_leaves_nothing_to_act_on()
+    {
+        using var booth = new BoothScene();
+        booth.PlaceDecoration(0);
+        booth.PlaceDecoration(1);
+
+        booth.Press("Canvas/ButtonMenu/DeleteAll");
+        Assert.Equal("Are you sure to delete all?", Popups.Message(booth.Driver));
+        Assert.Equal(["Cancel", "Delete"], Popups.Buttons());
+        Popups.Press(booth.Driver, "Cancel");
+        Assert.Equal(2, booth.Placed().Length);
+
+        booth.Press("Canvas/ButtonMenu/DeleteAll");
+        Popups.Press(booth.Driver, "Delete");
+        Assert.Empty(booth.Placed());
+
+        var controller = booth.Controller;
+        controller.MoveAvatar();
+        controller.RotateAvatar();
+        controller.OnScaleChange();
+        controller.TrashOut();
+        Assert.False(booth.ControlPanel.ActiveSelf);
+        Assert.Empty(booth.Logs.Errors);
+    }
+
+    [Fact]
+    public void A_bubble_moves_only_after_its_first_edit_and_is_never_selected()
+    {
+        using var booth = new BoothScene();
+        var other = booth.PlaceDecoration();
+        other.Transform.LocalPosition = new Vector3(-300, -400, 0);
+        booth.Press("Canvas/ButtonMenu/Emoticons");
+        booth.Press("Canvas/DecoPanel/Switch");
+        booth.TapEntry(0);
+        var bubble = booth.Placed()[^1];
+        var input = bubble.GetComponent<InputField>()!;
+        var buttons = bubble.Transform.Find("Buttons")!.SceneObject;
+        var start = bubble.Transform.Position;
+        var center = BoothScene.Center(bubble);
+
+        booth.Driver.Drag(center, center + new Vector2(200, 0), frames: 6);
+        Assert.Equal(start, bubble.Transform.Position);
+
+        booth.Driver.Tap(center);
+        booth.Driver.Type("Hello!");
+        booth.Driver.Press(InputKey.Enter);
+        Assert.Equal("Hello!", input.text);
+        Assert.Equal((false, false), (input.Enabled, buttons.ActiveSelf));
+
+        booth.Driver.Drag(center, center + new Vector2(200, -100), frames: 6);
+        Assert.Equal(start + new Vector3(200, -100, 0), bubble.Transform.Position);
+        Assert.Equal((true, true), (input.Enabled, buttons.ActiveSelf));
+        Assert.False(booth.ControlPanel.ActiveSelf);
+
+        booth.Driver.Tap(BoothScene.Center(bubble));
+        booth.Driver.Press(InputKey.Enter);
+        Assert.Equal((false, false), (input.Enabled, buttons.ActiveSelf));
+        Assert.False(booth.ControlPanel.ActiveSelf);
+
+        booth.Driver.Drag(BoothScene.Center(bubble), BoothScene.Center(bubble) + new Vector2(0, 40), frames: 2);
+        booth.Tap(bubble.HierarchyPath + "/Buttons/Delete");
+        booth.Driver.Step();
+        Assert.Equal([other], booth.Placed());
+    }
+
+    [Fact]
+    public void Share_asks_the_question_and_back_leaves_an_empty_picture_over_the_last_background()
+    {
+        using var booth = new BoothScene();
+        booth.Press("Canvas/TopBar/Background");
+        var background = booth.Loop.Find("Canvas/Background")!.GetComponent<RawImage>()!.texture!.Name;
+        booth.PlaceDecoration();
+
+        var share = booth.Loop.Find("Canvas/TopBar/Share")!.GetComponent<ShareButton>()!;
+        share.receiver!.Share(); // a share plug-in's "before" hides the menu, its "after" shows it again
+        Assert.False(booth.ButtonMenu.ActiveSelf);
+        share.receiver.ShareScreenShotComplete("");
+        Assert.True(booth.ButtonMenu.ActiveSelf);
+
+        booth.Tap("Canvas/TopBar/Share");
+        booth.Driver.Step(2);
+        Assert.Equal("Do you want to share?", Popups.Message(booth.Driver));
+        Popups.Press(booth.Driver, "Cancel");
+
+        booth.Tap("Canvas/TopBar/Back");
+        booth.Driver.Step(3);
+        Assert.Equal("Title", SceneManager.ActiveSceneName);
+        SceneManager.LoadSceneAsync("PhotoBooth");
+        booth.Driver.Step(3);
+        Assert.Empty(booth.Placed());
+        Assert.Equal(background, booth.Loop.Find("Canvas/Background")!.GetComponent<RawImage>()!.texture!.Name);
+    }
+
+    [Fact]
+    public void An_avatar_is_selected_moved_and_turned_by_touching_its_picture()
+    {
+        using var booth = new BoothScene(savedSlots: [0]);
+        booth.Press("Canvas/ButtonMenu/Avatars");
+        booth.Driver.Tap(BoothScene.Center(booth.Loop.Find("Canvas/SlotPanel/Row/Viewport/Content")!.Transform.GetChild(0).SceneObject));
+        booth.Driver.Step(20);
+        var avatar = booth.Placed()[0].GetComponent<AvatarControl>()!;
+        var center = BoothScene.Center(avatar.SceneObject);
+
+        booth.Driver.Tap(center + new Vector2(100, 300));
+        Assert.Same(avatar, booth.Controller.latestSelectObject);
+        booth.Driver.Drag(center, center + new Vector2(-100, 0), frames: 5);
+        Assert.Equal(center + new Vector2(-100, 0), BoothScene.Center(avatar.SceneObject));
+
+        booth.Tap("Canvas/ControlPanel/Rotate");
+        booth.Driver.Drag(center, center + new Vector2(0, 200), frames: 8);
+        Assert.InRange(EulerAngles.FromQuaternion(avatar.Transform.GetChild(0).Rotation).Z, 1, 90);
+    }
+}
