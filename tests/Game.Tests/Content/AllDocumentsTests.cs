@@ -1,0 +1,76 @@
+using Quilla.Engine;
+using Quilla.Engine.Platform;
+
+namespace Quilla.Game.Tests.Content;
+
+/// <summary>Every scene and template shipped in data/ builds without an unresolved reference or a bad entry.</summary>
+public sealed class AllDocumentsTests : IDisposable
+{
+    private static readonly string Data = FindData();
+    private readonly string profile = Path.Combine(Path.GetTempPath(), "quilla-all-docs-" + Guid.NewGuid().ToString("N"));
+    private readonly LogCapture logs;
+
+    public AllDocumentsTests()
+    {
+        Log.WriteToStandardError = false;
+        logs = Log.Capture();
+        ComponentTypes.Register(typeof(SceneControl).Assembly);
+        GameLoop.Create(ApplicationSettings.ForDesktop(Data, profile));
+    }
+
+    public void Dispose()
+    {
+        GameLoop.CurrentOrNull?.Dispose();
+        logs.Dispose();
+        if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
+    }
+
+    public static TheoryData<string> Templates()
+    {
+        var root = Path.Combine(Data, "Resources");
+        var data = new TheoryData<string>();
+        foreach (var file in Directory.EnumerateFiles(root, "*.template.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            data.Add(Path.GetRelativePath(root, file)[..^".template.json".Length].Replace('\\', '/'));
+        return data;
+    }
+
+    public static TheoryData<string> Scenes()
+    {
+        var data = new TheoryData<string>();
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(Data, "Scenes"), "*.scene.json").Order(StringComparer.Ordinal))
+            data.Add(Path.GetFileName(file)[..^".scene.json".Length]);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Templates))]
+    public void Template_builds_without_a_bad_entry(string path)
+    {
+        var template = Resources.Load<ObjectTemplate>(path);
+        Assert.True(template != null, string.Join('\n', logs.Errors));
+        DocumentInstantiator.Validate(template);
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Scene_builds_without_a_bad_entry(string name)
+    {
+        var scene = SceneDocument.Load(name);
+        Assert.True(scene != null, string.Join('\n', logs.Errors));
+        DocumentInstantiator.Validate(scene);
+    }
+
+    [Fact]
+    public void The_four_scenes_exist()
+    {
+        foreach (var name in new[] { "Splash", "Title", "GamePlay", "PhotoBooth" })
+            Assert.True(File.Exists(SceneDocument.FileFor(name)), name);
+    }
+
+    private static string FindData()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+            if (File.Exists(Path.Combine(folder.FullName, "Quilla.slnx"))) return Path.Combine(folder.FullName, "data");
+        throw new InvalidOperationException("The repository's data folder was not found");
+    }
+}
