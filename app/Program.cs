@@ -37,9 +37,7 @@ GameLoop StartGame()
     return loop;
 }
 
-if (options.Headless) return HeadlessRun.Run(options, script, StartGame);
-
-return DesktopHost.Run(new DesktopOptions
+var exitCode = options.Headless ? HeadlessRun.Run(options, script, StartGame) : DesktopHost.Run(new DesktopOptions
 {
     Width = options.WindowWidth,
     Height = options.WindowHeight,
@@ -52,3 +50,14 @@ return DesktopHost.Run(new DesktopOptions
     // A script's frame numbers then mean the same moment of the game on any machine.
     FixedStep = script != null,
 }, StartGame);
+
+// Values the game set without saving (the music setting) are kept when the program quits cleanly.
+try
+{
+    Preferences.Store.SaveIfChanged();
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Log.Error($"Preferences could not be saved: {e.Message}");
+}
+return exitCode;

@@ -128,9 +128,10 @@ internal sealed class SceneRenderer
         Span<float> xs = [rect.X, rect.X + border.X * fitX, rect.XMax - border.Z * fitX, rect.XMax];
         Span<float> ys = [rect.Y, rect.Y + border.Y * fitY, rect.YMax - border.W * fitY, rect.YMax];
         float w = texture.Width, h = texture.Height;
-        Span<float> us = [source.X / w, (source.X + border.X) / w, (source.XMax - border.Z) / w, source.XMax / w];
+        // The outer edges are pulled in by half a texel, as in Uv, so the padding never bleeds in.
+        Span<float> us = [(source.X + 0.5f) / w, (source.X + border.X) / w, (source.XMax - border.Z) / w, (source.XMax - 0.5f) / w];
         // Texture rows run from the top, so the bottom of the picture is the largest v.
-        Span<float> vs = [source.YMax / h, (source.YMax - border.Y) / h, (source.Y + border.W) / h, source.Y / h];
+        Span<float> vs = [(source.YMax - 0.5f) / h, (source.YMax - border.Y) / h, (source.Y + border.W) / h, (source.Y + 0.5f) / h];
         for (var row = 0; row < 3; row++)
         {
             if (ys[row + 1] - ys[row] <= 0) continue;
@@ -182,8 +183,18 @@ internal sealed class SceneRenderer
         batch.Add(texture, corners, uv, color);
     }
 
-    internal static UvRect Uv(Rect textureRect, Texture2D texture) =>
-        new(textureRect.X / texture.Width, textureRect.Y / texture.Height, textureRect.XMax / texture.Width, textureRect.YMax / texture.Height);
+    /// <summary>
+    /// Texture coordinates of a packed rectangle, pulled in by half a texel on each side: a sprite
+    /// drawn larger than its pixels would otherwise blend in the transparent padding around it and
+    /// show dark, see-through edges.
+    /// </summary>
+    internal static UvRect Uv(Rect textureRect, Texture2D texture)
+    {
+        var insetX = textureRect.Width > 1 ? 0.5f : 0;
+        var insetY = textureRect.Height > 1 ? 0.5f : 0;
+        return new((textureRect.X + insetX) / texture.Width, (textureRect.Y + insetY) / texture.Height,
+            (textureRect.XMax - insetX) / texture.Width, (textureRect.YMax - insetY) / texture.Height);
+    }
 
     internal static XnaColor Premultiplied(Color c)
     {

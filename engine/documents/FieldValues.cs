@@ -43,7 +43,7 @@ internal static class FieldValues
             if (underlying == typeof(Color))
             {
                 if (Color.TryParseHtml(value.GetString(), out var color)) { result = color; return true; }
-                return Fail($"\"{value}\" is not a colour", out problem);
+                return Fail($"{Describe(value)} is not a colour", out problem);
             }
             if (underlying == typeof(Sprite)) return TrySprite(value, out result, out problem);
             if (underlying == typeof(SpriteAtlas) || underlying == typeof(Texture) || underlying == typeof(AudioClip)
@@ -62,7 +62,7 @@ internal static class FieldValues
         }
         catch (Exception e) when (e is InvalidOperationException or FormatException or JsonException or IndexOutOfRangeException or ArgumentException)
         {
-            return Fail($"{value} is not a {type.Name} ({e.Message})", out problem);
+            return Fail($"{Describe(value)} is not a {type.Name} ({e.Message})", out problem);
         }
     }
 
@@ -72,7 +72,7 @@ internal static class FieldValues
         result = null;
         if (value.ValueKind == JsonValueKind.Number) { result = Enum.ToObject(type, value.GetInt32()); return true; }
         if (Enum.TryParse(type, value.GetString(), ignoreCase: false, out var parsed)) { result = parsed; return true; }
-        return Fail($"\"{value}\" is not a {type.Name}", out problem);
+        return Fail($"{Describe(value)} is not a {type.Name}", out problem);
     }
 
     private static bool TrySprite(JsonElement value, out object? result, out string problem)
@@ -131,6 +131,13 @@ internal static class FieldValues
         }
         else result = list;
         return true;
+    }
+
+    /// <summary>The value as written in the document; never throws, whatever the text holds.</summary>
+    private static string Describe(JsonElement value)
+    {
+        var raw = value.GetRawText();
+        return raw.Length > 80 ? raw[..80] + "…" : raw;
     }
 
     private static bool Expect(JsonElement value, JsonValueKind kind, out string problem)

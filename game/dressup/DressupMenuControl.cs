@@ -20,6 +20,8 @@ public sealed class DressupMenuControl : Component
         ("acc", Category.AccMenu),
     ];
 
+    public const string SaveFailedMessage = "The avatar could not be saved.";
+
     public ChoicePanelController choicePanel = null!;
     public AvatarController avatar = null!;
     public SceneObject menuButtonContainer = null!;
@@ -77,7 +79,20 @@ public sealed class DressupMenuControl : Component
     private void OnSlotChosen(AvatarSlot slot)
     {
         var model = DressupModel.Instance;
-        if (isSaveAvatarMode) model.SaveAvatar(slot.SlotId);
-        else avatar.ChangeOverallOutfit(model.GetAvatar(slot.SlotId), true);
+        if (!isSaveAvatarMode)
+        {
+            avatar.ChangeOverallOutfit(model.GetAvatar(slot.SlotId), true);
+            return;
+        }
+        try
+        {
+            model.SaveAvatar(slot.SlotId);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The slot keeps what it held; the player must not think the avatar is safe.
+            Log.Error($"Avatar slot {slot.SlotId} could not be saved: {e.Message}");
+            CommonPopup.Instance.Show(SaveFailedMessage);
+        }
     }
 }

@@ -66,6 +66,7 @@ public sealed class BGMControl : Component
         source.Stop();
     }
 
-    // Saved at once: nothing else flushes the preference store before the desktop app closes.
-    private static void Remember(int value) => SaveManager.SaveIdInt(soundOnKeyName, value);
+    // Written to the store without a save of its own: the next save of the store, or the host's save
+    // when the program quits, keeps it.
+    private static void Remember(int value) => Preferences.SetInt(soundOnKeyName, value);
 }

@@ -107,6 +107,24 @@ public sealed class DressupMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_slot_that_cannot_be_written_keeps_what_it_held_and_the_player_is_told()
+    {
+        screen.Model.SaveAvatar(3, new Dictionary<string, string> { ["in"] = "in_02" });
+        File.Delete(screen.World.SlotFile(3));
+        Directory.CreateDirectory(screen.World.SlotFile(3)); // a folder where the file should go
+
+        screen.Tap("Canvas/AvatarButtons/Save");
+        screen.Driver.Step(DressupScreen.ClipFrames);
+        TapSlot(3);
+
+        Assert.Equal("in_02", screen.Model.GetAvatar(3)["in"]);
+        Assert.Contains(screen.World.Logs.Errors, e => e.Contains("slot 3 could not be saved", StringComparison.Ordinal));
+        var popup = screen.Loop.Roots.SelectMany(r => r.GetComponentsInChildren<CommonPopupComponent>()).Single();
+        Assert.Equal(DressupMenuControl.SaveFailedMessage, popup.dialogMessage.text);
+        Assert.False(screen.SlotPanel.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Slot_rows_preview_the_saved_dress_or_the_inner_and_bottom()
     {
         var model = screen.Model;

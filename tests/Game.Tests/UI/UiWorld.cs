@@ -58,8 +58,15 @@ public sealed class UiWorld : IDisposable
     public void CopyFromGame(string relativePath) =>
         Write(relativePath, File.ReadAllText(Path.Combine(RepositoryData, relativePath)));
 
-    /// <summary>Starts the game again over the same folders, as a new run of the program does.</summary>
-    public void Restart() => Loop = GameLoop.Create(Settings());
+    /// <summary>
+    /// Quits cleanly, as the program does (the preference store is saved), and starts the game again
+    /// over the same folders, as a new run of the program does.
+    /// </summary>
+    public void Restart()
+    {
+        Preferences.Store.SaveIfChanged();
+        Loop = GameLoop.Create(Settings());
+    }
 
     private ApplicationSettings Settings() =>
         ApplicationSettings.ForDesktop(DataFolder, ProfileFolder) with { UrlOpener = Opened, Version = Version, Platform = Platform };
