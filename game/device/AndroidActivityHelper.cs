@@ -46,7 +46,7 @@ public sealed class AndroidActivityHelper : Component
             // A new runtime only appears when a test swaps it; its activity is fetched anew.
             if (m_Activity == null || m_Activity.Handle.IsReleased || m_Activity.Runtime != AndroidBridge.Runtime)
             {
-                using var player = new AndroidJavaClass(DesktopAndroidRuntime.PlayerActivityClass);
+                using var player = new AndroidJavaClass(AndroidBridge.PlayerActivityClass);
                 m_Activity = player.GetStatic<AndroidJavaObject>("currentActivity")
                     ?? throw new AndroidJavaException("java.lang.NullPointerException", "there is no current activity");
             }

@@ -8,6 +8,9 @@ namespace Quilla;
 /// </summary>
 public static class AndroidBridge
 {
+    /// <summary>The engine's player activity class, whose static field "currentActivity" is the running activity.</summary>
+    public const string PlayerActivityClass = "com.quilla.engine.PlayerActivity";
+
     private static IAndroidRuntime? runtime;
     private static ApplicationSettings? madeFor;
 

@@ -136,6 +136,11 @@ public sealed class PhotoBoothController : Component
     {
         Log.Info(sprite.Name);
         if (avatarContainer == null) return;
+        if (Resources.Load<ObjectTemplate>(TextBubbleFolder + sprite.Name) == null)
+        {
+            Log.Error($"There is no text bubble \"{sprite.Name}\"; nothing is placed");
+            return;
+        }
         var bubble = avatarContainer.AddToParent(TextBubbleFolder + sprite.Name);
         latestSelectObject = bubble?.GetComponent<AvatarControl>();
     }

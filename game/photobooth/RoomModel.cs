@@ -100,11 +100,11 @@ public sealed class RoomModel : Component
     {
         atlas = Resources.Load<SpriteAtlas>(AtlasPath);
         if (atlas == null) Log.Error($"The room atlas {AtlasPath} is missing: the photo booth has no pictures");
-        allSprites = [.. (atlas?.GetSprites() ?? []).Select(Clean).OrderBy(s => s.Name, ItemNameOrder.Comparer)];
+        allSprites = [.. (atlas?.GetSprites() ?? []).Select(s => s.CleanedSprite()).OrderBy(s => s.Name, ItemNameOrder.Comparer)];
 
         foreach (var category in new[] { BACKGROUND, DECO, EMOTICON, TEXTBUBLE })
         {
-            var selected = allSprites.Where(s => s.Name.StartsWith(category, StringComparison.Ordinal)).Select(Clean);
+            var selected = allSprites.Where(s => s.Name.StartsWith(category, StringComparison.Ordinal)).Select(s => s.CleanedSprite());
             spriteTable[category] = [.. selected.OrderBy(s => s.Name, ItemNameOrder.Comparer)];
             Log.Info(category);
             Log.Info(spriteTable[category].Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -134,11 +134,5 @@ public sealed class RoomModel : Component
             Log.Error($"{MasterFile} could not be read: {e.Message}");
             return null;
         }
-    }
-
-    private static Sprite Clean(Sprite sprite)
-    {
-        sprite.Name = sprite.Name.Replace("(Clone)", "", StringComparison.Ordinal).Trim();
-        return sprite;
     }
 }

@@ -12,7 +12,7 @@ namespace Quilla;
 /// </summary>
 public sealed partial class DesktopAndroidRuntime(DesktopGallery gallery) : IAndroidRuntime
 {
-    public const string PlayerActivityClass = "com.quilla.engine.PlayerActivity";
+    private const string PlayerActivityClass = AndroidBridge.PlayerActivityClass;
 
     private readonly Dictionary<int, AndroidHandle> live = [];
     private readonly List<AndroidCall> calls = [];

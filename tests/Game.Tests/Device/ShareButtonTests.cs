@@ -39,8 +39,12 @@ public sealed class ShareButtonTests
         Assert.Equal("PluginListenerObject", share.receiver!.SceneObject.Name);
 
         driver.Tap(new Vector2(980, 100));
-        driver.Tap("Canvas/Share");
+        var beforeTap = Time.FrameCount;
+        driver.Tap("Canvas/Share"); // pressed in one frame, released (clicked) in the next
+        Assert.Equal([beforeTap + 2], world.Capture.Frames);
+        Assert.DoesNotContain(world.Runtime.Calls, c => c.Member == "insertImage");
         driver.Step(2);
+        Assert.Equal(beforeTap + 3, Assert.Single(world.Runtime.Calls, c => c.Member == "insertImage").Frame);
         Assert.DoesNotContain("an old handler", world.Logs.Infos);
         Assert.Single(world.StoredPictures());
         Assert.Equal((0, 0), (before, after)); // the game's own share does not run the plug-in's actions

@@ -250,4 +250,14 @@ public sealed class PhotoBoothScreenTests
         booth.Driver.Drag(center, center + new Vector2(0, 200), frames: 8);
         Assert.InRange(EulerAngles.FromQuaternion(avatar.Transform.GetChild(0).Rotation).Z, 1, 90);
     }
+
+    [Fact]
+    public void A_bubble_style_without_a_template_places_nothing()
+    {
+        using var booth = new BoothScene();
+        var sprite = RoomModel.Instance.GetTextBubbleSprites()[0].Clone("txtB_unknown");
+        booth.Loop.Find("Canvas/DecoPanel")!.GetComponent<DecoPanel>()!.ShowEditTextAction!(sprite);
+        Assert.Empty(booth.Placed());
+        Assert.Contains(booth.Logs.Errors, e => e.Contains("txtB_unknown", StringComparison.Ordinal));
+    }
 }
