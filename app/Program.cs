@@ -21,7 +21,8 @@ if (options.Help)
 
 var dataFolder = options.DataFolder ?? Path.Combine(AppContext.BaseDirectory, "data");
 if (!Directory.Exists(dataFolder)) Log.Error($"Data folder {dataFolder} does not exist; nothing will load");
-var settings = ApplicationSettings.ForDesktop(dataFolder, options.Profile);
+// The share button opens the pictures the game stored itself, so their folder may be opened too.
+var settings = Quilla.DesktopGallery.AllowOpening(ApplicationSettings.ForDesktop(dataFolder, options.Profile));
 
 InputScript? script = null;
 if (options.ScriptFile != null)
