@@ -76,11 +76,17 @@ public static partial class SaveManager
         byte[] content;
         try
         {
-            content = ReadBounded(StoragePaths.Persistent(fileName));
+            var path = StoragePaths.Persistent(fileName);
+            if (!File.Exists(path))
+            {
+                // Normal until the player first saves into that file.
+                Log.Info($"Cannot load {fileName}: there is no file {path}");
+                return null;
+            }
+            content = ReadBounded(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            // Normal until the player first saves into that file.
             Log.Info($"Cannot load {fileName}: {e.Message}");
             return null;
         }
