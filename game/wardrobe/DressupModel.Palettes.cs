@@ -44,7 +44,10 @@ public sealed partial class DressupModel
         foreach (var entry in read.Palettes ?? [])
         {
             if (entry?.SpriteName == null) continue;
+            // A swatch hands its category straight to the avatar, so no field may stay null.
             entry.Key ??= "";
+            entry.HexColor ??= "";
+            entry.Category ??= "";
             colorSets[entry.SpriteName] = entry;
             palleteTargets.Add(entry.SpriteName);
             firstPaletteEntries.TryAdd(entry.SpriteName, entry);

@@ -80,6 +80,29 @@ public class PaletteTests
         Assert.Equal(["sh_01_00"], model.GetPallete("so_01_00")!.Select(p => p.SpriteName));
     }
 
+    [Fact]
+    public void AnEntryWithNullFieldsGetsEmptyTextsSoASwatchNeverPassesNoCategory()
+    {
+        using var world = new WardrobeWorld();
+        world.WriteWardrobeAtlas("to_01_00", "to_01_01");
+        world.WriteCatalogue(["to_01_00", "to_01_01"]);
+        world.WritePacked(DressupModel.ColorSetFile, """
+            {"Palettes": [
+              {"SpriteName": "to_01_00", "HexColor": null, "Key": null, "Category": null},
+              {"SpriteName": "to_01_01", "HexColor": "#FFFFFF", "Key": null, "Category": "to"},
+              {"SpriteName": null, "HexColor": "#FFFFFF", "Key": "x", "Category": "to"},
+              null
+            ]}
+            """);
+        var model = DressupModel.Instance;
+
+        Assert.Equal(["to_01_00"], model.GetItemsByCategoryWithColorFilter("to").Names());
+        var palette = model.GetPallete("to_01_00");
+        Assert.NotNull(palette);
+        Assert.Equal([("to_01_00", "", "", ""), ("to_01_01", "#FFFFFF", "", "to")],
+            palette.Select(p => (p.SpriteName, p.HexColor, p.Key, p.Category)));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("{ broken")]
