@@ -81,6 +81,26 @@ public class PaletteTests
     }
 
     [Fact]
+    public void ARepeatedItemIsListedByItsLastEntryAndFindsItsSwatchesByItsFirst()
+    {
+        using var world = new WardrobeWorld();
+        world.WriteWardrobeAtlas("to_01_00", "to_01_01", "to_02_00");
+        world.WriteCatalogue(["to_01_00", "to_01_01", "to_02_00"]);
+        world.WritePalettes(
+            ("to_01_00", "A", "to"), ("to_01_01", "A", "to"), ("to_01_01", "B", "to"), ("to_02_00", "B", "to"));
+        var model = DressupModel.Instance;
+
+        // The listing groups to_01_01 by its last entry (B), so it stands for group B.
+        Assert.Equal(["to_01_00", "to_01_01"], model.GetItemsByCategoryWithColorFilter("to").Names());
+        Assert.Equal(["A", "B"], model.currentPalleteSet.Select(g => g.Key));
+        Assert.Equal(["to_01_01", "to_02_00"], model.GetPallete("to_02_00")!.Select(p => p.SpriteName));
+        Assert.Equal("B", model.GetPallete("to_02_00")![0].Key);
+        // Picking it looks its group up by its first entry (A).
+        Assert.Same(model.currentPalleteSet[0].Palettes, model.GetPallete("to_01_01"));
+        Assert.Equal(["to_01_00"], model.GetPallete("to_01_01")!.Select(p => p.SpriteName));
+    }
+
+    [Fact]
     public void AnEntryWithNullFieldsGetsEmptyTextsSoASwatchNeverPassesNoCategory()
     {
         using var world = new WardrobeWorld();
