@@ -1,0 +1,24 @@
+using Quilla.Engine.UI;
+
+namespace Quilla.Game.Tests.PhotoBooth;
+
+public sealed class TrashBoxSceneTests
+{
+    [Fact]
+    public void Letting_go_of_the_scale_slider_over_the_trash_box_deletes_nothing()
+    {
+        using var booth = new BoothScene();
+        var placed = booth.PlaceDecoration();
+        booth.Driver.Tap(BoothScene.Center(placed));
+        var slider = booth.ScaleSlider;
+        var trash = booth.Loop.Find("Canvas/TrashBox")!;
+
+        booth.Driver.Drag(UiGeometry.WorldCenter(slider.handleRect!), BoothScene.Center(trash), frames: 6);
+        booth.Driver.Step(20);
+
+        Assert.Null(CommonPopup.Instance.currentPopup); // nothing is offered for deleting
+        Assert.Contains("ScaleSlider is not a placed object; nothing to delete", booth.Logs.Infos);
+        Assert.True(slider.SceneObject);
+        Assert.True(placed);
+    }
+}
