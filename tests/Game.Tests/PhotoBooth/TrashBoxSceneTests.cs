@@ -1,3 +1,4 @@
+using Quilla.Engine;
 using Quilla.Engine.UI;
 
 namespace Quilla.Game.Tests.PhotoBooth;
@@ -20,5 +21,27 @@ public sealed class TrashBoxSceneTests
         Assert.Contains("ScaleSlider is not a placed object; nothing to delete", booth.Logs.Infos);
         Assert.True(slider.SceneObject);
         Assert.True(placed);
+    }
+
+    [Fact]
+    public void A_text_bubble_dropped_on_the_trash_box_goes_once_confirmed()
+    {
+        using var booth = new BoothScene();
+        var other = booth.PlaceDecoration();
+        booth.Press("Canvas/ButtonMenu/Emoticons");
+        booth.Press("Canvas/DecoPanel/Switch");
+        booth.TapEntry(0);
+        var bubble = booth.Placed()[^1];
+        booth.Driver.Tap(BoothScene.Center(bubble));
+        booth.Driver.Type("Bye");
+        booth.Driver.Press(InputKey.Enter);
+        var trash = booth.Loop.Find("Canvas/TrashBox")!;
+
+        booth.Driver.Drag(BoothScene.Center(bubble), BoothScene.Center(trash), frames: 8);
+        Assert.Equal("Do you want to delete?", Popups.Message(booth.Driver));
+        Popups.Press(booth.Driver, "Delete");
+
+        Assert.False(bubble);
+        Assert.Equal([other], booth.Placed());
     }
 }
