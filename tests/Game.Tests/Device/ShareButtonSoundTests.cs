@@ -8,26 +8,31 @@ namespace Quilla.Game.Tests.Device;
 
 public sealed class ShareButtonSoundTests
 {
+    private const string Sound = """{"type": "ButtonSound", "sound": "Sounds/Click"}""";
+    private const string Share = """{"type": "ShareButton"}""";
+    private const string PlainButton = """{"type": "Button"}""";
+    private const string BoundButton = """{"type": "Button", "onClick": [{"target": "Share", "type": "ButtonSound", "method": "PlaySound"}]}""";
+
     [Theory]
-    [InlineData(true)]  // as in the game's scenes: the click sound sits before the share button
-    [InlineData(false)]
-    public void A_tap_on_the_share_button_clicks_once_and_shares_whichever_component_woke_first(bool soundFirst)
+    [InlineData(PlainButton, Sound, Share)] // as in the game's scenes: the click sound sits before the share button
+    [InlineData(PlainButton, Share, Sound)]
+    [InlineData(BoundButton, Sound, Share)] // the document plays the click itself
+    public void A_tap_on_the_share_button_clicks_once_and_shares(string button, string first, string second)
     {
         var audio = new RecordingAudioDevice();
         var previous = AudioDevice.Current;
         AudioDevice.Current = audio;
         try
         {
-            using var world = new DeviceWorld(BoothWorld.RepositoryData);
-            var holder = new SceneObject("Share");
-            holder.AddComponent<Image>();
-            var button = holder.AddComponent<Button>();
-            var click = soundFirst ? holder.AddComponent<ButtonSound>() : null;
-            holder.AddComponent<ShareButton>();
-            click ??= holder.AddComponent<ButtonSound>();
-            click.sound = Resources.Load<AudioClip>("Sounds/Click");
+            using var world = new DeviceWorld();
+            var resources = Engine.Platform.Application.ResourcesPath;
+            Directory.CreateDirectory(Path.Combine(resources, "Sounds"));
+            File.Copy(Path.Combine(BoothWorld.RepositoryData, "Resources", "Sounds", "Click.wav"), Path.Combine(resources, "Sounds", "Click.wav"));
+            File.WriteAllText(Path.Combine(resources, "Share.template.json"),
+                "{\"root\": {\"name\": \"Share\", \"components\": [{\"type\": \"Image\"}, " + string.Join(", ", button, first, second) + "]}}");
+            var share = Resources.Load<ObjectTemplate>("Share")!.Instantiate();
 
-            button.onClick.Invoke();
+            share.GetComponent<Button>()!.onClick.Invoke();
             world.Loop.Step(2);
 
             Assert.Single(audio.Started, s => s.Clip == "Click");
