@@ -11,7 +11,13 @@ public sealed class ShareButton : Component
     protected override void Awake()
     {
         receiver = new SceneObject(nameof(PluginReceiver)).AddComponent<PluginReceiver>();
-        GetComponent<Button>()?.AddOnlyOneClickListener(Share);
+        var button = GetComponent<Button>();
+        if (button == null) return;
+        button.AddOnlyOneClickListener(Share);
+        // A click sound that woke before this button lost its handler with the others; it keeps its click,
+        // unless the document already binds the click to it. One that wakes later adds its own.
+        if (GetComponent<ButtonSound>() is { se: not null } click && button.onClick.PersistentCount == 0)
+            button.onClick.AddListener(click.PlaySound);
     }
 
     public void Setup(Action BeforeUseCamera, Action AfterUseCamera)

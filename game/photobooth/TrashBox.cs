@@ -14,7 +14,13 @@ public sealed class TrashBox : Component, IDropHandler
         Log.Info(dragged.Name + " was dropped on " + SceneObject.Name);
         // A turned object is dragged by its content; the whole placed object goes.
         var placed = dragged.GetComponentInParent<AvatarControl>();
-        var remembered = placed != null ? placed.SceneObject : dragged;
+        var remembered = placed != null ? placed.SceneObject : dragged.GetComponent<DragObject>() != null ? dragged : null;
+        if (remembered == null)
+        {
+            // Controls such as the scale slider are dragged too; letting go of one here must not delete it.
+            Log.Info($"{dragged.Name} is not a placed object; nothing to delete");
+            return;
+        }
         CommonPopup.Instance.ShowWithCancel("Do you want to delete?", new ButtonElement("Delete", _ =>
         {
             SceneObject.Destroy(remembered);
