@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.Game.Tests.TestSupport;
 
 namespace Quilla.Game.Tests.Dressup;
 
@@ -31,10 +32,10 @@ public sealed class DressupWorld : IDisposable
     public static readonly (string Name, string Hex)[] TopVariants =
         [("to_01_00", "#F4F4F4"), ("to_01_01", "#E85A6B"), ("to_01_02", "#7FB8E8")];
 
+    private readonly TempGameFolders folders = new();
+
     public DressupWorld(bool realWardrobe = false)
     {
-        Root = Path.Combine(Path.GetTempPath(), "quilla-dressup-tests", Guid.NewGuid().ToString("N"));
-        DataPath = Path.Combine(Root, "data");
         // Documents name component types that live in the game assembly: make sure it is loaded.
         GC.KeepAlive(typeof(AvatarController));
         LinkScreenFiles(realWardrobe);
@@ -48,25 +49,15 @@ public sealed class DressupWorld : IDisposable
         Loop = GameLoop.Create(Settings);
     }
 
-    public string Root { get; }
-
-    public string DataPath { get; }
+    public string DataPath => folders.Data;
 
     public GameLoop Loop { get; private set; }
 
     public LogCapture Logs { get; }
 
-    public ApplicationSettings Settings => ApplicationSettings.ForDesktop(DataPath, Path.Combine(Root, "profile"));
+    public ApplicationSettings Settings => folders.Settings;
 
-    public static string RepositoryData
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Quilla.slnx"))) return Path.Combine(dir.FullName, "data");
-            throw new InvalidOperationException("No Quilla.slnx above " + AppContext.BaseDirectory);
-        }
-    }
+    public static string RepositoryData => RepositoryFolders.Data;
 
     public string SlotFile(int slotId) => Path.Combine(Application.PersistentDataPath, $"avatar_slot_id_{slotId:00}.bin");
 
@@ -77,7 +68,7 @@ public sealed class DressupWorld : IDisposable
     {
         Loop.Dispose();
         Logs.Dispose();
-        try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
+        folders.Dispose();
     }
 
     /// <summary>

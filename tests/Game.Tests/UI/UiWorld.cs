@@ -1,5 +1,6 @@
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.Game.Tests.TestSupport;
 using Texture = Quilla.Engine.Texture;
 
 namespace Quilla.Game.Tests.UI;
@@ -10,7 +11,7 @@ namespace Quilla.Game.Tests.UI;
 /// </summary>
 public sealed class UiWorld : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "quilla-ui-" + Guid.NewGuid().ToString("N"));
+    private readonly TempGameFolders folders = new();
 
     public UiWorld(string version = "1.0.0")
     {
@@ -32,19 +33,11 @@ public sealed class UiWorld : IDisposable
 
     public GameLoop Loop { get; private set; }
 
-    public string DataFolder => Path.Combine(root, "data");
+    public string DataFolder => folders.Data;
 
-    public string ProfileFolder => Path.Combine(root, "profile");
+    public string ProfileFolder => folders.Profile;
 
-    public static string RepositoryData
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Quilla.slnx"))) return Path.Combine(dir.FullName, "data");
-            throw new InvalidOperationException("repository root not found");
-        }
-    }
+    public static string RepositoryData => RepositoryFolders.Data;
 
     /// <summary>Writes a file under the data folder ("Resources/Share/X.template.json", "moreApp.json", ...).</summary>
     public void Write(string relativePath, string text)
@@ -69,7 +62,7 @@ public sealed class UiWorld : IDisposable
     }
 
     private ApplicationSettings Settings() =>
-        ApplicationSettings.ForDesktop(DataFolder, ProfileFolder) with { UrlOpener = Opened, Version = Version, Platform = Platform };
+        folders.Settings with { UrlOpener = Opened, Version = Version, Platform = Platform };
 
     public void Step(int frames = 1) => Loop.RunFrames(frames);
 
@@ -109,7 +102,7 @@ public sealed class UiWorld : IDisposable
     public void Dispose()
     {
         Loop.Dispose();
-        try { Directory.Delete(root, recursive: true); } catch (IOException) { }
+        folders.Dispose();
     }
 }
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.Game.Tests.TestSupport;
 
 namespace Quilla.Game.Tests.Wardrobe;
 
@@ -11,22 +12,21 @@ namespace Quilla.Game.Tests.Wardrobe;
 /// </summary>
 public sealed class WardrobeWorld : IDisposable
 {
+    private readonly TempGameFolders folders = new();
+
     public WardrobeWorld()
     {
-        Root = Path.Combine(Path.GetTempPath(), "quilla-tests", Guid.NewGuid().ToString("N"));
-        DataPath = Path.Combine(Root, "data");
         Directory.CreateDirectory(Path.Combine(DataPath, "Resources"));
         Log.WriteToStandardError = false;
         Logs = Log.Capture();
         Loop = GameLoop.Create(Settings);
     }
 
-    public string Root { get; }
-    public string DataPath { get; }
+    public string DataPath => folders.Data;
     public GameLoop Loop { get; private set; }
     public LogCapture Logs { get; }
 
-    public ApplicationSettings Settings => ApplicationSettings.ForDesktop(DataPath, Path.Combine(Root, "profile"));
+    public ApplicationSettings Settings => folders.Settings;
 
     public string SlotFile(int slotId) => Path.Combine(Application.PersistentDataPath, $"avatar_slot_id_{slotId:00}.bin");
 
@@ -93,7 +93,7 @@ public sealed class WardrobeWorld : IDisposable
     {
         Loop.Dispose();
         Logs.Dispose();
-        try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
+        folders.Dispose();
     }
 }
 
