@@ -20,9 +20,9 @@ public class PhotoBoothBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        profile = Path.Combine(Path.GetTempPath(), "quilla-bench", Guid.NewGuid().ToString("N"));
+        profile = BenchFolders.NewTemporary();
         Log.WriteToStandardError = false;
-        loop = GameLoop.Create(ApplicationSettings.ForDesktop(RepositoryData(), profile));
+        loop = GameLoop.Create(ApplicationSettings.ForDesktop(BenchFolders.RepositoryData(), profile));
         loop.ScreenSize = new System.Numerics.Vector2(540, 960);
         SaveManager.SaveIdInt(PhotoBoothController.HowToKey, PhotoBoothController.HowToNotWanted);
         DressupModel.Instance.SaveAvatar(0, new Dictionary<string, string> { ["fh"] = "fh_00_00", ["bh"] = "bh_00_00", ["dr"] = "dr_00_00" });
@@ -64,12 +64,5 @@ public class PhotoBoothBenchmarks
         right = !right;
         loop.Input.Pointer(0, PointerPhase.Move, grabbed + new System.Numerics.Vector2(right ? 20 : 0, 0));
         loop.Step();
-    }
-
-    private static string RepositoryData()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Quilla.slnx"))) return Path.Combine(dir.FullName, "data");
-        throw new InvalidOperationException("repository root not found");
     }
 }
