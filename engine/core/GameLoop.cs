@@ -200,8 +200,9 @@ public sealed class GameLoop : IDisposable
 
     internal void QueueDestroy(EngineObject target)
     {
+        if (target.IsDestroyQueued) return;
         target.IsDestroyQueued = true;
-        if (!pendingDestroy.Contains(target)) pendingDestroy.Add(target);
+        pendingDestroy.Add(target);
     }
 
     internal void DestroyNow(EngineObject target)
