@@ -1,7 +1,6 @@
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Game.Tests.TestSupport;
-using Texture = Quilla.Engine.Texture;
 
 namespace Quilla.Game.Tests.UI;
 
@@ -78,15 +77,8 @@ public sealed class UiWorld : IDisposable
         Write($"Scenes/{scene}.scene.json", $$"""{ "objects": [ { "name": "{{scene}}Root" } ] }""");
 
     /// <summary>A UI atlas of one-pixel white sprites with the given names.</summary>
-    public void WriteUiAtlas(params string[] names)
-    {
-        var texture = new Texture(names.Length, 1);
-        texture.SetPixels(Enumerable.Repeat((byte)255, names.Length * 4).ToArray());
-        Directory.CreateDirectory(Path.Combine(DataFolder, "Resources"));
-        File.WriteAllBytes(Path.Combine(DataFolder, "Resources", "UIAtlas.png"), texture.EncodeToPng());
-        var sprites = string.Join(", ", names.Select((n, i) => $$"""{ "name": "{{n}}", "x": {{i}}, "y": 0, "w": 1, "h": 1 }"""));
-        Write("Resources/UIAtlas.atlas.json", $$"""{ "pages": ["UIAtlas.png"], "sprites": [ {{sprites}} ] }""");
-    }
+    public void WriteUiAtlas(params string[] names) =>
+        TestAtlas.Write(Path.Combine(DataFolder, "Resources", "UIAtlas"), [.. names.Select(n => (n, 1, 1))]);
 
     /// <summary>A short silent 16-bit mono WAV clip at the resource path ("Sounds/Click").</summary>
     public void WriteClip(string resourcePath, int frames = 441)

@@ -34,18 +34,8 @@ public sealed class WardrobeWorld : IDisposable
     public void Restart() => Loop = GameLoop.Create(Settings);
 
     /// <summary>Writes an atlas of 2 x 2 pixel sprites named as given, on one page made by the engine's encoder.</summary>
-    public void WriteAtlas(string path, params string[] spriteNames)
-    {
-        var file = Path.Combine(DataPath, "Resources", path + ".atlas.json");
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        var width = 2 * Math.Max(1, spriteNames.Length);
-        var pixels = new byte[width * 2 * 4];
-        Array.Fill(pixels, (byte)0xFF);
-        var page = Path.GetFileName(path) + ".png";
-        File.WriteAllBytes(Path.Combine(Path.GetDirectoryName(file)!, page), PngEncoder.Encode(pixels, width, 2));
-        var sprites = spriteNames.Select((name, i) => new { name, page = 0, x = 2 * i, y = 0, w = 2, h = 2 });
-        File.WriteAllText(file, JsonSerializer.Serialize(new { pages = new[] { page }, sprites }));
-    }
+    public void WriteAtlas(string path, params string[] spriteNames) =>
+        TestAtlas.Write(Path.Combine(DataPath, "Resources", path), [.. spriteNames.Select(name => (name, 2, 2))]);
 
     public void WriteWardrobeAtlas(params string[] spriteNames) => WriteAtlas(DressupModel.AtlasPath, spriteNames);
 
