@@ -28,8 +28,7 @@ public sealed class Canvas : Component
     /// </summary>
     public void FitToReference()
     {
-        for (var up = Transform.Parent; up != null; up = up.Parent)
-            if (up.SceneObject.GetComponent<Canvas>() != null) return;
+        if (!IsRootCanvas) return;
         Transform.AnchorMin = Transform.AnchorMax = new Vector2(0.5f, 0.5f);
         Transform.Pivot = new Vector2(0.5f, 0.5f);
         Transform.SizeDelta = ReferenceResolution;
