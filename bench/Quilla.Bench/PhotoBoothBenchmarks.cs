@@ -65,4 +65,26 @@ public class PhotoBoothBenchmarks
         loop.Input.Pointer(0, PointerPhase.Move, grabbed + new System.Numerics.Vector2(right ? 20 : 0, 0));
         loop.Step();
     }
+
+    /// <summary>
+    /// The transform reads a drawn frame makes, without the drawing: every active object's local matrix
+    /// and rectangle, canvas by canvas, as the window's renderer walks them. Transforms compute these
+    /// from their parents on every read; this says what that costs a frame.
+    /// </summary>
+    [Benchmark(Description = "transform reads of one drawn frame (local matrix and rectangle of every object)")]
+    public float TransformReads()
+    {
+        var sum = 0f;
+        foreach (var canvas in Engine.UI.Canvas.InDrawOrder(loop)) sum += Read(canvas.Transform);
+        return sum;
+
+        static float Read(Transform t)
+        {
+            if (!t.SceneObject.ActiveSelf) return 0;
+            var total = t.LocalMatrix.M41 + t.Rect.Width;
+            var children = t.Children;
+            for (var i = 0; i < children.Count; i++) total += Read(children[i]);
+            return total;
+        }
+    }
 }
