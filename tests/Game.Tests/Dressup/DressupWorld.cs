@@ -36,8 +36,6 @@ public sealed class DressupWorld : IDisposable
 
     public DressupWorld(bool realWardrobe = false)
     {
-        // Documents name component types that live in the game assembly: make sure it is loaded.
-        GC.KeepAlive(typeof(AvatarController));
         LinkScreenFiles(realWardrobe);
         if (!realWardrobe)
         {

@@ -16,8 +16,6 @@ public sealed class UiWorld : IDisposable
     {
         Directory.CreateDirectory(DataFolder);
         Log.WriteToStandardError = false;
-        // Documents find component types among the loaded assemblies: load the game's before any scene.
-        _ = typeof(CommonPopup).Assembly.GetTypes();
         Version = version;
         Loop = GameLoop.Create(Settings());
     }
