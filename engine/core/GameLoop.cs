@@ -225,11 +225,6 @@ public sealed class GameLoop : IDisposable
             if (!root.SurvivesSceneLoads) DestroyTree(root);
     }
 
-    internal void RegisterInstantiated(IEnumerable<Component> components)
-    {
-        foreach (var component in components) Register(component);
-    }
-
     private void RunStartPass()
     {
         if (pendingStart.Count == 0) return;
