@@ -33,7 +33,7 @@ public sealed class DeviceWorld : IDisposable
     public LogCapture Logs { get; }
     public DesktopAndroidRuntime Runtime { get; }
     public RecordingCapture Capture { get; } = new();
-    public RecordingOpener Opener { get; } = new();
+    public UI.RecordingUrlOpener Opener { get; } = new();
 
     public string[] StoredPictures() =>
         Directory.Exists(Runtime.Gallery.Folder) ? [.. Directory.GetFiles(Runtime.Gallery.Folder).Order(StringComparer.Ordinal)] : [];
@@ -86,12 +86,5 @@ public sealed class DeviceWorld : IDisposable
             texture.SetPixels(pixels);
             return texture;
         }
-    }
-
-    public sealed class RecordingOpener : IUrlOpener
-    {
-        public List<Uri> Opened { get; } = [];
-
-        public void Open(Uri address) => Opened.Add(address);
     }
 }

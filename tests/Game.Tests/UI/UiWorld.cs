@@ -96,9 +96,12 @@ public sealed class UiWorld : IDisposable
     }
 }
 
+/// <summary>Keeps every address the game asked the system to open, in order, instead of opening it.</summary>
 public sealed class RecordingUrlOpener : IUrlOpener
 {
-    public List<string> Addresses { get; } = [];
+    public List<Uri> Opened { get; } = [];
 
-    public void Open(Uri address) => Addresses.Add(address.AbsoluteUri);
+    public List<string> Addresses => [.. Opened.Select(address => address.AbsoluteUri)];
+
+    public void Open(Uri address) => Opened.Add(address);
 }
