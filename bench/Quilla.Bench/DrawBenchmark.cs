@@ -55,10 +55,7 @@ internal sealed class DrawBenchGame : Game
     private readonly List<(int count, bool engine)> plan = [];
     private readonly Dictionary<(int, bool), List<(double frame, double cpu)>> results = [];
     private readonly Stopwatch clock = new();
-    private QuadBatch? batch;
-    private TextureCache? textures;
-    private SceneRenderer? renderer;
-    private FontLibrary? fonts;
+    private WindowDrawing? drawing;
     private SpriteBatch? spriteBatch;
     private Texture atlasTexture = null!;
     private Sprite[] sprites = [];
@@ -110,11 +107,8 @@ internal sealed class DrawBenchGame : Game
     protected override void Initialize()
     {
         base.Initialize();
-        batch = new QuadBatch(GraphicsDevice);
-        textures = new TextureCache(GraphicsDevice);
-        // Fonts load as they do in the game, so that start-up counts them.
-        fonts = FontLibrary.LoadFromSystem();
-        renderer = new SceneRenderer(batch, textures, new TextRenderer(GraphicsDevice, fonts));
+        // The drawing set-up of the game's window, fonts included, so that start-up counts it.
+        drawing = new WindowDrawing(GraphicsDevice);
         spriteBatch = new SpriteBatch(GraphicsDevice);
         atlasTexture = MakeAtlas();
         sprites = Enumerable.Range(0, AtlasCells * AtlasCells).Select(i =>
@@ -142,7 +136,7 @@ internal sealed class DrawBenchGame : Game
         if (engine)
         {
             loop!.Step(1f / 60f);
-            engineDrawCalls[count] = batch!.DrawCalls;
+            engineDrawCalls[count] = drawing!.Batch.DrawCalls;
         }
         else DrawBare(count);
         if (frameInCase >= Warmup) cpuInCase += cpu.Elapsed.TotalMilliseconds;
@@ -162,9 +156,7 @@ internal sealed class DrawBenchGame : Game
         {
             loop?.Dispose();
             spriteBatch?.Dispose();
-            batch?.Dispose();
-            textures?.Dispose();
-            fonts?.Dispose();
+            drawing?.Dispose();
         }
         base.Dispose(disposing);
     }
@@ -202,14 +194,14 @@ internal sealed class DrawBenchGame : Game
         var target = loop;
         loop.RenderPhase += () =>
         {
-            renderer!.Draw(target, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight, XnaColor.Black);
+            drawing!.Renderer.Draw(target, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight, XnaColor.Black);
         };
     }
 
     private void DrawBare(int count)
     {
         GraphicsDevice.Clear(XnaColor.Black);
-        var texture = textures!.Get(atlasTexture)!;
+        var texture = drawing!.Textures.Get(atlasTexture)!;
         var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
         var scale = GraphicsDevice.PresentationParameters.BackBufferWidth / 1080f;
         var tint = new XnaColor(0.9f, 0.9f, 0.9f, 0.9f);

@@ -24,9 +24,9 @@ public class DressupBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        profile = Path.Combine(Path.GetTempPath(), "quilla-bench", Guid.NewGuid().ToString("N"));
+        profile = BenchFolders.NewTemporary();
         Log.WriteToStandardError = false;
-        loop = GameLoop.Create(ApplicationSettings.ForDesktop(RepositoryData(), profile));
+        loop = GameLoop.Create(ApplicationSettings.ForDesktop(BenchFolders.RepositoryData(), profile));
         // The rate prompt has been used up, so its popup never covers the item row.
         Preferences.SetInt(Util.kCountPromtReview, Util.maxCountPromtReview);
         SceneManager.LoadSceneAsync("GamePlay");
@@ -93,12 +93,5 @@ public class DressupBenchmarks
         var world = item.dress.Transform.Position;
         var (scale, offset) = Engine.UI.Canvas.FitToScreen(loop.ScreenSize);
         return new Vector2(world.X, world.Y) * scale + offset;
-    }
-
-    private static string RepositoryData()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Quilla.slnx"))) return Path.Combine(dir.FullName, "data");
-        throw new InvalidOperationException("No Quilla.slnx above " + AppContext.BaseDirectory);
     }
 }

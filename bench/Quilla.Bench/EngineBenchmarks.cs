@@ -16,7 +16,7 @@ public class EngineBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "quilla-bench", Guid.NewGuid().ToString("N"));
+        folder = BenchFolders.NewTemporary();
         Directory.CreateDirectory(Path.Combine(folder, "data", "Resources", "Bench"));
         File.WriteAllText(Path.Combine(folder, "data", "Resources", "Bench", "Forty.template.json"), FortyImages());
         Log.WriteToStandardError = false;

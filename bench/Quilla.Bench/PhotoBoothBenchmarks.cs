@@ -20,9 +20,9 @@ public class PhotoBoothBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        profile = Path.Combine(Path.GetTempPath(), "quilla-bench", Guid.NewGuid().ToString("N"));
+        profile = BenchFolders.NewTemporary();
         Log.WriteToStandardError = false;
-        loop = GameLoop.Create(ApplicationSettings.ForDesktop(RepositoryData(), profile));
+        loop = GameLoop.Create(ApplicationSettings.ForDesktop(BenchFolders.RepositoryData(), profile));
         loop.ScreenSize = new System.Numerics.Vector2(540, 960);
         SaveManager.SaveIdInt(PhotoBoothController.HowToKey, PhotoBoothController.HowToNotWanted);
         DressupModel.Instance.SaveAvatar(0, new Dictionary<string, string> { ["fh"] = "fh_00_00", ["bh"] = "bh_00_00", ["dr"] = "dr_00_00" });
@@ -66,10 +66,25 @@ public class PhotoBoothBenchmarks
         loop.Step();
     }
 
-    private static string RepositoryData()
+    /// <summary>
+    /// The transform reads a drawn frame makes, without the drawing: every active object's local matrix
+    /// and rectangle, canvas by canvas, as the window's renderer walks them. Transforms compute these
+    /// from their parents on every read; this says what that costs a frame.
+    /// </summary>
+    [Benchmark(Description = "transform reads of one drawn frame (local matrix and rectangle of every object)")]
+    public float TransformReads()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Quilla.slnx"))) return Path.Combine(dir.FullName, "data");
-        throw new InvalidOperationException("repository root not found");
+        var sum = 0f;
+        foreach (var canvas in Engine.UI.Canvas.InDrawOrder(loop)) sum += Read(canvas.Transform);
+        return sum;
+
+        static float Read(Transform t)
+        {
+            if (!t.SceneObject.ActiveSelf) return 0;
+            var total = t.LocalMatrix.M41 + t.Rect.Width;
+            var children = t.Children;
+            for (var i = 0; i < children.Count; i++) total += Read(children[i]);
+            return total;
+        }
     }
 }

@@ -35,10 +35,7 @@ public class PhotoBoothDrawBenchmarks
     private sealed class BoothWindow : Game
     {
         private readonly PhotoBoothBenchmarks booth = new();
-        private QuadBatch? batch;
-        private TextureCache? textures;
-        private FontLibrary? fonts;
-        private SceneRenderer? renderer;
+        private WindowDrawing? drawing;
 
         public BoothWindow()
         {
@@ -54,14 +51,11 @@ public class PhotoBoothDrawBenchmarks
         protected override void Initialize()
         {
             base.Initialize();
-            batch = new QuadBatch(GraphicsDevice);
-            textures = new TextureCache(GraphicsDevice);
-            fonts = FontLibrary.LoadFromSystem();
-            renderer = new SceneRenderer(batch, textures, new TextRenderer(GraphicsDevice, fonts));
+            drawing = new WindowDrawing(GraphicsDevice);
             booth.Setup();
             var loop = GameLoop.Current;
             loop.ScreenSize = new System.Numerics.Vector2(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-            loop.RenderPhase += () => renderer.Draw(loop, GraphicsDevice.PresentationParameters.BackBufferWidth,
+            loop.RenderPhase += () => drawing.Renderer.Draw(loop, GraphicsDevice.PresentationParameters.BackBufferWidth,
                 GraphicsDevice.PresentationParameters.BackBufferHeight, Microsoft.Xna.Framework.Color.Black);
         }
 
@@ -76,9 +70,7 @@ public class PhotoBoothDrawBenchmarks
             if (disposing)
             {
                 booth.Cleanup();
-                batch?.Dispose();
-                textures?.Dispose();
-                fonts?.Dispose();
+                drawing?.Dispose();
             }
             base.Dispose(disposing);
         }

@@ -19,7 +19,7 @@ public class StorageBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "quilla-bench", Guid.NewGuid().ToString("N"));
+        folder = BenchFolders.NewTemporary();
         Directory.CreateDirectory(Path.Combine(folder, "data"));
         Log.WriteToStandardError = false;
         Application.Configure(ApplicationSettings.ForDesktop(Path.Combine(folder, "data"), Path.Combine(folder, "profile")));

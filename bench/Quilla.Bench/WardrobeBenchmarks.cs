@@ -11,7 +11,7 @@ namespace Quilla.Bench;
 [MemoryDiagnoser]
 public class WardrobeBenchmarks
 {
-    private readonly string profile = Path.Combine(Path.GetTempPath(), "quilla-bench", Guid.NewGuid().ToString("N"));
+    private readonly string profile = BenchFolders.NewTemporary();
     private ApplicationSettings settings = null!;
     private DressupModel model = null!;
     private string largestCategory = "";
@@ -20,7 +20,7 @@ public class WardrobeBenchmarks
     public void StartGame()
     {
         Log.WriteToStandardError = false;
-        settings = ApplicationSettings.ForDesktop(RepositoryData(), profile);
+        settings = ApplicationSettings.ForDesktop(BenchFolders.RepositoryData(), profile);
         GameLoop.Create(settings);
         model = DressupModel.Instance;
         largestCategory = Category.getAllBaseCategories().MaxBy(code => model.GetItemsByCategory(code).Count)!;
@@ -47,11 +47,4 @@ public class WardrobeBenchmarks
 
     [Benchmark]
     public List<Sprite> FilterLargestCategory() => model.GetItemsByCategoryWithColorFilter(largestCategory);
-
-    private static string RepositoryData()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Quilla.slnx"))) return Path.Combine(dir.FullName, "data");
-        throw new DirectoryNotFoundException($"No Quilla.slnx above {AppContext.BaseDirectory}");
-    }
 }

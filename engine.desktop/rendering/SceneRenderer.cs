@@ -71,8 +71,11 @@ internal sealed class SceneRenderer
         if (obj.IsDestroyed || obj.IsDestroyQueued || !obj.ActiveSelf) return;
         var localToPixel = Affine(transform.LocalMatrix) * parentToPixel;
         var childClip = clip;
-        foreach (var component in obj.Components)
+        // Index loops: the lists are read through interfaces, whose enumerators would be garbage every frame.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (!component.Enabled || component.IsDestroyed || component.IsDestroyQueued) continue;
             try
             {
@@ -97,7 +100,8 @@ internal sealed class SceneRenderer
         }
         if (transform.ChildCount == 0) return;
         if (childClip != clip) batch.SetClip(childClip);
-        foreach (var child in transform.Children) DrawTree(child, localToPixel, childClip);
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++) DrawTree(children[i], localToPixel, childClip);
         if (childClip != clip) batch.SetClip(clip);
     }
 

@@ -35,33 +35,15 @@ internal sealed class TextRenderer : IFontStashRenderer2
     {
         var pixelsPerUnit = MathF.Sqrt(MathF.Abs(localToPixel.GetDeterminant()));
         if (pixelsPerUnit <= 0 || float.IsNaN(pixelsPerUnit) || label.fontSize <= 0) return;
-        var pixelSize = PixelSize(label.fontSize * pixelsPerUnit);
-        var font = (label.bold ? fonts.Bold : fonts.Regular).GetFont(pixelSize);
-        // Layout units are the font's pixels; this many of them make one local unit.
-        var unitsPerLocal = pixelSize / label.fontSize;
-        var rect = label.Transform.Rect;
-        var layout = Layout(label, font, pixelSize, rect.Width * unitsPerLocal);
-        var boxHeight = rect.Height * unitsPerLocal;
-        var boxWidth = rect.Width * unitsPerLocal;
-        var top = VerticalPlace(label.alignment) switch
-        {
-            0 => 0f,
-            1 => (boxHeight - layout.Height) / 2,
-            _ => boxHeight - layout.Height,
-        };
-        layoutToPixel = new Matrix3x2(1 / unitsPerLocal, 0, 0, -1 / unitsPerLocal, rect.X, rect.YMax) * localToPixel;
+        var placed = Place(label, pixelsPerUnit);
+        layoutToPixel = new Matrix3x2(1 / placed.UnitsPerLocal, 0, 0, -1 / placed.UnitsPerLocal, placed.Rect.X, placed.Rect.YMax) * localToPixel;
         batch = target;
-        for (var i = 0; i < layout.Lines.Count; i++)
+        for (var i = 0; i < placed.Layout.Lines.Count; i++)
         {
-            var (line, width) = layout.Lines[i];
+            var (line, width) = placed.Layout.Lines[i];
             if (line.Length == 0) continue;
-            var left = HorizontalPlace(label.alignment) switch
-            {
-                0 => 0f,
-                1 => (boxWidth - width) / 2,
-                _ => boxWidth - width,
-            };
-            font.DrawText(this, line, new Microsoft.Xna.Framework.Vector2(left, top + i * layout.LineHeight), color);
+            var position = new Microsoft.Xna.Framework.Vector2(placed.LineLeft(width), placed.Top + i * placed.Layout.LineHeight);
+            placed.Font.DrawText(this, line, position, color);
         }
         batch = null;
     }
@@ -69,11 +51,8 @@ internal sealed class TextRenderer : IFontStashRenderer2
     /// <summary>Where a caret after <paramref name="characters"/> characters sits, in the label's local space.</summary>
     public (Vector2 bottom, float height) CaretPosition(UI.Text label, int characters, float pixelsPerUnit)
     {
-        var pixelSize = PixelSize(label.fontSize * Math.Max(pixelsPerUnit, 0.01f));
-        var font = (label.bold ? fonts.Bold : fonts.Regular).GetFont(pixelSize);
-        var unitsPerLocal = pixelSize / label.fontSize;
-        var rect = label.Transform.Rect;
-        var layout = Layout(label, font, pixelSize, rect.Width * unitsPerLocal);
+        var placed = Place(label, Math.Max(pixelsPerUnit, 0.01f));
+        var layout = placed.Layout;
         var consumed = 0;
         var lineIndex = 0;
         var x = 0f;
@@ -84,19 +63,16 @@ internal sealed class TextRenderer : IFontStashRenderer2
             if (characters <= consumed + line.Length || i == layout.Lines.Count - 1)
             {
                 var count = Math.Clamp(characters - consumed, 0, line.Length);
-                x = count == 0 ? 0 : font.MeasureString(line[..count]).X;
+                x = count == 0 ? 0 : placed.Font.MeasureString(line[..count]).X;
                 break;
             }
             consumed += line.Length + layout.Separators[i];
         }
-        var boxHeight = rect.Height * unitsPerLocal;
-        var boxWidth = rect.Width * unitsPerLocal;
-        var lineWidth = layout.Lines.Count > 0 ? layout.Lines[lineIndex].Width : 0;
-        var top = VerticalPlace(label.alignment) switch { 0 => 0f, 1 => (boxHeight - layout.Height) / 2, _ => boxHeight - layout.Height };
-        var left = HorizontalPlace(label.alignment) switch { 0 => 0f, 1 => (boxWidth - lineWidth) / 2, _ => boxWidth - lineWidth };
-        var lineHeight = layout.LineHeight / unitsPerLocal;
-        var bottomY = rect.YMax - (top + (lineIndex + 1) * layout.LineHeight) / unitsPerLocal;
-        return (new Vector2(rect.X + (left + x) / unitsPerLocal, bottomY), lineHeight);
+        var unitsPerLocal = placed.UnitsPerLocal;
+        var rect = placed.Rect;
+        var left = placed.LineLeft(layout.Lines.Count > 0 ? layout.Lines[lineIndex].Width : 0);
+        var bottomY = rect.YMax - (placed.Top + (lineIndex + 1) * layout.LineHeight) / unitsPerLocal;
+        return (new Vector2(rect.X + (left + x) / unitsPerLocal, bottomY), layout.LineHeight / unitsPerLocal);
     }
 
     void IFontStashRenderer2.DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
@@ -132,6 +108,35 @@ internal sealed class TextRenderer : IFontStashRenderer2
         var step = size <= 24 ? 1 : size <= 64 ? 2 : size <= 160 ? 4 : 8;
         return Math.Clamp((size + step / 2) / step * step, 1, MaxPixelSize);
     }
+
+    /// <summary>
+    /// A label laid out at the size it covers on screen. Layout units are the font's pixels, with y
+    /// down from the top of the label's rectangle; <see cref="UnitsPerLocal"/> of them make one local unit.
+    /// </summary>
+    private readonly record struct PlacedText(SpriteFontBase Font, float UnitsPerLocal, Rect Rect, TextLayout Layout, float Top, TextAlignment Alignment)
+    {
+        /// <summary>Where a line of that width starts, from the rectangle's left edge.</summary>
+        public float LineLeft(float lineWidth) => Offset(HorizontalPlace(Alignment), Rect.Width * UnitsPerLocal, lineWidth);
+    }
+
+    private PlacedText Place(UI.Text label, float pixelsPerUnit)
+    {
+        var pixelSize = PixelSize(label.fontSize * pixelsPerUnit);
+        var font = (label.bold ? fonts.Bold : fonts.Regular).GetFont(pixelSize);
+        var unitsPerLocal = pixelSize / label.fontSize;
+        var rect = label.Transform.Rect;
+        var layout = Layout(label, font, pixelSize, rect.Width * unitsPerLocal);
+        var top = Offset(VerticalPlace(label.alignment), rect.Height * unitsPerLocal, layout.Height);
+        return new PlacedText(font, unitsPerLocal, rect, layout, top, label.alignment);
+    }
+
+    /// <summary>The start of content in a box along one axis: at the start (0), centred (1) or at the end (2).</summary>
+    private static float Offset(int place, float box, float content) => place switch
+    {
+        0 => 0f,
+        1 => (box - content) / 2,
+        _ => box - content,
+    };
 
     private static int HorizontalPlace(TextAlignment a) => a switch
     {

@@ -24,10 +24,7 @@ internal sealed class DesktopGame : Game
     private readonly Func<GameLoop> setup;
     private readonly InputScriptPlayer? script;
     private GameLoop? loop;
-    private QuadBatch? batch;
-    private TextureCache? textures;
-    private FontLibrary? fonts;
-    private SceneRenderer? renderer;
+    private WindowDrawing? drawing;
     private InputPump? input;
     private MonoGameAudioDevice? audio;
     private int framesDrawn;
@@ -68,11 +65,8 @@ internal sealed class DesktopGame : Game
     {
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
-        fonts = FontLibrary.LoadFromSystem();
-        batch = new QuadBatch(GraphicsDevice);
-        textures = new TextureCache(GraphicsDevice);
-        renderer = new SceneRenderer(batch, textures, new TextRenderer(GraphicsDevice, fonts));
-        UI.TextMeasurer.Current = new FontTextMeasurer(fonts);
+        drawing = new WindowDrawing(GraphicsDevice);
+        UI.TextMeasurer.Current = new FontTextMeasurer(drawing.Fonts);
         Engine.Audio.AudioDevice.Current = Audio;
         input = new InputPump(Window);
         input.FullscreenToggled += ToggleFullscreen;
@@ -135,9 +129,7 @@ internal sealed class DesktopGame : Game
             UI.TextMeasurer.Current = null!;
             if (Engine.Audio.AudioDevice.Current == audio) Engine.Audio.AudioDevice.Current = null!;
             if (loop != null) loop.RenderPhase -= RenderFrame;
-            batch?.Dispose();
-            textures?.Dispose();
-            fonts?.Dispose();
+            drawing?.Dispose();
             audio?.Dispose();
         }
         base.Dispose(disposing);
@@ -153,10 +145,10 @@ internal sealed class DesktopGame : Game
 
     private void RenderFrame()
     {
-        if (loop == null || renderer == null) return;
+        if (loop == null || drawing == null) return;
         var width = GraphicsDevice.PresentationParameters.BackBufferWidth;
         var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
-        renderer.Draw(loop, width, height, Letterbox);
+        drawing.Renderer.Draw(loop, width, height, Letterbox);
     }
 
     private void Finish()

@@ -200,8 +200,9 @@ public sealed class GameLoop : IDisposable
 
     internal void QueueDestroy(EngineObject target)
     {
+        if (target.IsDestroyQueued) return;
         target.IsDestroyQueued = true;
-        if (!pendingDestroy.Contains(target)) pendingDestroy.Add(target);
+        pendingDestroy.Add(target);
     }
 
     internal void DestroyNow(EngineObject target)
@@ -222,11 +223,6 @@ public sealed class GameLoop : IDisposable
     {
         foreach (var root in roots.ToArray())
             if (!root.SurvivesSceneLoads) DestroyTree(root);
-    }
-
-    internal void RegisterInstantiated(IEnumerable<Component> components)
-    {
-        foreach (var component in components) Register(component);
     }
 
     private void RunStartPass()

@@ -51,7 +51,7 @@ public sealed class Transform
         }
     }
 
-    /// <summary>Sets the size along one axis, keeping the anchors.</summary>
+    /// <summary>Sets the rectangle's size, keeping the anchors: <see cref="SizeDelta"/> takes what they do not give.</summary>
     public void SetSize(Vector2 size)
     {
         var parentSize = Parent?.Size ?? Vector2.Zero;

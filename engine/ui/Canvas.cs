@@ -28,8 +28,7 @@ public sealed class Canvas : Component
     /// </summary>
     public void FitToReference()
     {
-        for (var up = Transform.Parent; up != null; up = up.Parent)
-            if (up.SceneObject.GetComponent<Canvas>() != null) return;
+        if (!IsRootCanvas) return;
         Transform.AnchorMin = Transform.AnchorMax = new Vector2(0.5f, 0.5f);
         Transform.Pivot = new Vector2(0.5f, 0.5f);
         Transform.SizeDelta = ReferenceResolution;
@@ -77,10 +76,17 @@ public sealed class Canvas : Component
     public static List<Canvas> InDrawOrder(GameLoop loop)
     {
         var found = new List<Canvas>();
-        foreach (var root in loop.Roots) CollectCanvases(root, found);
-        // List.Sort is not stable; order by (SortOrder, position found).
-        var order = found.Select((canvas, index) => (canvas, index)).OrderBy(p => p.canvas.SortOrder).ThenBy(p => p.index);
-        return order.Select(p => p.canvas).ToList();
+        var roots = loop.Roots;
+        for (var i = 0; i < roots.Count; i++) CollectCanvases(roots[i], found);
+        // Insertion sort, as it is stable: equal orders keep the order they were found in.
+        for (var i = 1; i < found.Count; i++)
+        {
+            var canvas = found[i];
+            var j = i - 1;
+            for (; j >= 0 && found[j].SortOrder > canvas.SortOrder; j--) found[j + 1] = found[j];
+            found[j + 1] = canvas;
+        }
+        return found;
     }
 
     /// <summary>The enabled graphics of this canvas on active objects, back to front (hierarchy order).</summary>
@@ -89,9 +95,11 @@ public sealed class Canvas : Component
     private static void CollectGraphics(SceneObject obj, List<Graphic> into)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed || obj.IsDestroyQueued) return;
-        foreach (var c in obj.Components)
-            if (c is Graphic g && g.Enabled && !g.IsDestroyed && !g.IsDestroyQueued) into.Add(g);
-        foreach (var child in obj.Transform.Children) CollectGraphics(child.SceneObject, into);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && g.Enabled && !g.IsDestroyed && !g.IsDestroyQueued) into.Add(g);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) CollectGraphics(children[i].SceneObject, into);
     }
 
     private static void CollectCanvases(SceneObject obj, List<Canvas> into)
@@ -103,6 +111,7 @@ public sealed class Canvas : Component
             into.Add(canvas);
             return;
         }
-        foreach (var child in obj.Transform.Children) CollectCanvases(child.SceneObject, into);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) CollectCanvases(children[i].SceneObject, into);
     }
 }

@@ -31,40 +31,6 @@ public abstract class Graphic : Component
         }
     }
 
-    /// <summary>Whether a point in world (canvas) units falls on this graphic.</summary>
-    public bool ContainsWorldPoint(Vector2 world)
-    {
-        if (!Matrix4x4.Invert(Transform.LocalToWorld, out var toLocal)) return false;
-        var local = Vector3.Transform(new Vector3(world, 0), toLocal);
-        return ContainsLocalPoint(new Vector2(local.X, local.Y));
-    }
-
     /// <summary>Whether a point in the object's local space hits this graphic; by default its whole rectangle.</summary>
     public virtual bool ContainsLocalPoint(Vector2 local) => Transform.Rect.Contains(local);
-
-    /// <summary>
-    /// The canvas-space rectangle that clips this graphic (the overlap of every enabled
-    /// <see cref="RectMask"/> above it), or false when nothing clips it.
-    /// </summary>
-    public bool TryGetClipRect(out Rect clip)
-    {
-        clip = default;
-        var clipped = false;
-        for (var o = SceneObject.Parent; o != null; o = o.Parent)
-        {
-            var mask = o.GetComponent<RectMask>();
-            if (mask == null || !mask.IsActiveAndEnabled) continue;
-            var bounds = mask.WorldBounds();
-            clip = clipped ? Intersect(clip, bounds) : bounds;
-            clipped = true;
-        }
-        return clipped;
-    }
-
-    private static Rect Intersect(Rect a, Rect b)
-    {
-        var min = Vector2.Max(a.Min, b.Min);
-        var max = Vector2.Max(min, Vector2.Min(a.Max, b.Max));
-        return Rect.FromMinMax(min, max);
-    }
 }

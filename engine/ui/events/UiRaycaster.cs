@@ -30,14 +30,6 @@ public sealed class UiRaycaster
         }
     }
 
-    /// <summary>The topmost graphic under the point, or null.</summary>
-    public Graphic? RaycastFirst(GameLoop loop, Vector2 canvasPoint)
-    {
-        var hits = new List<Graphic>();
-        RaycastAll(loop, canvasPoint, hits);
-        return hits.Count > 0 ? hits[0] : null;
-    }
-
     /// <summary>Visits an object with the point already in its parent's local space.</summary>
     private void Walk(SceneObject obj, Vector2 inParent)
     {

@@ -1,20 +1,22 @@
 using System.Numerics;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.Game.Tests.TestSupport;
 
 namespace Quilla.Game.Tests.Device;
 
 /// <summary>A frame loop over temporary folders with the desktop stand-in of Android and a recording capture.</summary>
 public sealed class DeviceWorld : IDisposable
 {
+    private readonly TempGameFolders folders = new();
+
     public DeviceWorld(string? dataPath = null)
     {
-        Root = Path.Combine(Path.GetTempPath(), "quilla-tests", Guid.NewGuid().ToString("N"));
-        var data = dataPath ?? Path.Combine(Root, "data");
+        var data = dataPath ?? folders.Data;
         Directory.CreateDirectory(Path.Combine(data, "Resources"));
         Log.WriteToStandardError = false;
         Logs = Log.Capture();
-        var settings = DesktopGallery.AllowOpening(ApplicationSettings.ForDesktop(data, Path.Combine(Root, "profile")))
+        var settings = DesktopGallery.AllowOpening(ApplicationSettings.ForDesktop(data, folders.Profile))
             with { UrlOpener = Opener };
         Loop = GameLoop.Create(settings);
         Loop.ScreenSize = new Vector2(540, 960);
@@ -26,12 +28,12 @@ public sealed class DeviceWorld : IDisposable
         AndroidBridge.Runtime = Runtime;
     }
 
-    public string Root { get; }
+    public string Root => folders.Root;
     public GameLoop Loop { get; }
     public LogCapture Logs { get; }
     public DesktopAndroidRuntime Runtime { get; }
     public RecordingCapture Capture { get; } = new();
-    public RecordingOpener Opener { get; } = new();
+    public UI.RecordingUrlOpener Opener { get; } = new();
 
     public string[] StoredPictures() =>
         Directory.Exists(Runtime.Gallery.Folder) ? [.. Directory.GetFiles(Runtime.Gallery.Folder).Order(StringComparer.Ordinal)] : [];
@@ -49,7 +51,7 @@ public sealed class DeviceWorld : IDisposable
         AndroidBridge.Runtime = null;
         Loop.Dispose();
         Logs.Dispose();
-        try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
+        folders.Dispose();
     }
 
     public sealed class RunOnce : Component
@@ -84,12 +86,5 @@ public sealed class DeviceWorld : IDisposable
             texture.SetPixels(pixels);
             return texture;
         }
-    }
-
-    public sealed class RecordingOpener : IUrlOpener
-    {
-        public List<Uri> Opened { get; } = [];
-
-        public void Open(Uri address) => Opened.Add(address);
     }
 }

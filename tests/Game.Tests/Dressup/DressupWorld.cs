@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.Game.Tests.TestSupport;
 
 namespace Quilla.Game.Tests.Dressup;
 
@@ -31,12 +32,10 @@ public sealed class DressupWorld : IDisposable
     public static readonly (string Name, string Hex)[] TopVariants =
         [("to_01_00", "#F4F4F4"), ("to_01_01", "#E85A6B"), ("to_01_02", "#7FB8E8")];
 
+    private readonly TempGameFolders folders = new();
+
     public DressupWorld(bool realWardrobe = false)
     {
-        Root = Path.Combine(Path.GetTempPath(), "quilla-dressup-tests", Guid.NewGuid().ToString("N"));
-        DataPath = Path.Combine(Root, "data");
-        // Documents name component types that live in the game assembly: make sure it is loaded.
-        GC.KeepAlive(typeof(AvatarController));
         LinkScreenFiles(realWardrobe);
         if (!realWardrobe)
         {
@@ -48,25 +47,15 @@ public sealed class DressupWorld : IDisposable
         Loop = GameLoop.Create(Settings);
     }
 
-    public string Root { get; }
-
-    public string DataPath { get; }
+    public string DataPath => folders.Data;
 
     public GameLoop Loop { get; private set; }
 
     public LogCapture Logs { get; }
 
-    public ApplicationSettings Settings => ApplicationSettings.ForDesktop(DataPath, Path.Combine(Root, "profile"));
+    public ApplicationSettings Settings => folders.Settings;
 
-    public static string RepositoryData
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Quilla.slnx"))) return Path.Combine(dir.FullName, "data");
-            throw new InvalidOperationException("No Quilla.slnx above " + AppContext.BaseDirectory);
-        }
-    }
+    public static string RepositoryData => RepositoryFolders.Data;
 
     public string SlotFile(int slotId) => Path.Combine(Application.PersistentDataPath, $"avatar_slot_id_{slotId:00}.bin");
 
@@ -77,7 +66,7 @@ public sealed class DressupWorld : IDisposable
     {
         Loop.Dispose();
         Logs.Dispose();
-        try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
+        folders.Dispose();
     }
 
     /// <summary>
@@ -117,7 +106,9 @@ public sealed class DressupWorld : IDisposable
 
     private void WriteWardrobe()
     {
-        WriteAtlas(Path.Combine(DataPath, "Resources", "Dressup", "DressupAtlas"), Wardrobe);
+        // Centred across the doll canvas, 300 units down.
+        TestAtlas.Write(Path.Combine(DataPath, "Resources", "Dressup", "DressupAtlas"), Wardrobe, fill: 0xC0, gap: 2,
+            placement: s => new TestAtlas.Placement(600, 1200, 300 - s.W / 2, 300));
         var names = Wardrobe.Select(w => w.Name).ToArray();
         WritePacked("ClosetMaster.json", JsonSerializer.Serialize(new
         {
@@ -146,30 +137,8 @@ public sealed class DressupWorld : IDisposable
         foreach (var file in documents)
             foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(file), "\"UIAtlas:([^\"]+)\""))
                 names.Add(m.Groups[1].Value);
-        var sprites = names.Select(n => (n, 32, 32)).ToArray();
-        WriteAtlas(Path.Combine(DataPath, "Resources", "UIAtlas"), sprites, canvas: false);
+        TestAtlas.Write(Path.Combine(DataPath, "Resources", "UIAtlas"), [.. names.Select(n => (n, 32, 32))], fill: 0xC0, gap: 2);
     }
 
     private void WritePacked(string fileName, string text) => File.WriteAllText(Path.Combine(DataPath, fileName), text);
-
-    /// <summary>Writes an atlas whose sprites sit side by side on one page, each placed on the doll canvas.</summary>
-    private static void WriteAtlas(string pathWithoutExtension, (string Name, int W, int H)[] sprites, bool canvas = true)
-    {
-        var width = sprites.Sum(s => s.W + 2);
-        var height = sprites.Max(s => s.H);
-        var pixels = new byte[width * height * 4];
-        Array.Fill(pixels, (byte)0xC0);
-        var page = Path.GetFileName(pathWithoutExtension) + ".png";
-        File.WriteAllBytes(Path.Combine(Path.GetDirectoryName(pathWithoutExtension)!, page), PngEncoder.Encode(pixels, width, height));
-        var x = 0;
-        var entries = new List<object>();
-        foreach (var (name, w, h) in sprites)
-        {
-            entries.Add(canvas
-                ? new { name, page = 0, x, y = 0, w, h, fullW = 600, fullH = 1200, offsetX = 300 - w / 2, offsetY = 300, pivotX = 0.5, pivotY = 0.5 }
-                : new { name, page = 0, x, y = 0, w, h, fullW = w, fullH = h, offsetX = 0, offsetY = 0, pivotX = 0.5, pivotY = 0.5 });
-            x += w + 2;
-        }
-        File.WriteAllText(pathWithoutExtension + ".atlas.json", JsonSerializer.Serialize(new { pages = new[] { page }, sprites = entries }));
-    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.Game.Tests.TestSupport;
 using Quilla.Engine.Testing;
 using Quilla.Engine.UI;
 
@@ -22,7 +23,7 @@ public sealed class BoothWorld : IDisposable
         "Resources/InputTextBubble/txtB_speech.template.json",
     ];
 
-    private readonly string root = Path.Combine(Path.GetTempPath(), "quilla-booth-" + Guid.NewGuid().ToString("N"));
+    private readonly TempGameFolders folders = new();
 
     public BoothWorld()
     {
@@ -30,12 +31,12 @@ public sealed class BoothWorld : IDisposable
         foreach (var file in GameTemplates) CopyFromGame(file);
         Log.WriteToStandardError = false;
         Logs = Log.Capture();
-        Loop = GameLoop.Create(ApplicationSettings.ForDesktop(DataFolder, Path.Combine(root, "profile")));
+        Loop = GameLoop.Create(folders.Settings);
         Loop.ScreenSize = new Vector2(540, 960);
         Driver = new TestDriver(Loop);
     }
 
-    public string DataFolder => Path.Combine(root, "data");
+    public string DataFolder => folders.Data;
     public GameLoop Loop { get; }
     public TestDriver Driver { get; }
     public LogCapture Logs { get; }
@@ -50,15 +51,7 @@ public sealed class BoothWorld : IDisposable
              ("editText", 12, 12), ("emotionSwitchIcon", 13, 13)]);
     }
 
-    public static string RepositoryData
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Quilla.slnx"))) return Path.Combine(dir.FullName, "data");
-            throw new InvalidOperationException("repository root not found");
-        }
-    }
+    public static string RepositoryData => RepositoryFolders.Data;
 
     public void CopyFromGame(string relativePath)
     {
@@ -114,6 +107,6 @@ public sealed class BoothWorld : IDisposable
     {
         Loop.Dispose();
         Logs.Dispose();
-        try { Directory.Delete(root, recursive: true); } catch (IOException) { }
+        folders.Dispose();
     }
 }

@@ -1,6 +1,6 @@
 using Quilla.Engine;
 using Quilla.Engine.Platform;
-using Texture = Quilla.Engine.Texture;
+using Quilla.Game.Tests.TestSupport;
 
 namespace Quilla.Game.Tests.UI;
 
@@ -10,14 +10,12 @@ namespace Quilla.Game.Tests.UI;
 /// </summary>
 public sealed class UiWorld : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "quilla-ui-" + Guid.NewGuid().ToString("N"));
+    private readonly TempGameFolders folders = new();
 
     public UiWorld(string version = "1.0.0")
     {
         Directory.CreateDirectory(DataFolder);
         Log.WriteToStandardError = false;
-        // Documents find component types among the loaded assemblies: load the game's before any scene.
-        _ = typeof(CommonPopup).Assembly.GetTypes();
         Version = version;
         Loop = GameLoop.Create(Settings());
     }
@@ -32,19 +30,11 @@ public sealed class UiWorld : IDisposable
 
     public GameLoop Loop { get; private set; }
 
-    public string DataFolder => Path.Combine(root, "data");
+    public string DataFolder => folders.Data;
 
-    public string ProfileFolder => Path.Combine(root, "profile");
+    public string ProfileFolder => folders.Profile;
 
-    public static string RepositoryData
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Quilla.slnx"))) return Path.Combine(dir.FullName, "data");
-            throw new InvalidOperationException("repository root not found");
-        }
-    }
+    public static string RepositoryData => RepositoryFolders.Data;
 
     /// <summary>Writes a file under the data folder ("Resources/Share/X.template.json", "moreApp.json", ...).</summary>
     public void Write(string relativePath, string text)
@@ -69,7 +59,7 @@ public sealed class UiWorld : IDisposable
     }
 
     private ApplicationSettings Settings() =>
-        ApplicationSettings.ForDesktop(DataFolder, ProfileFolder) with { UrlOpener = Opened, Version = Version, Platform = Platform };
+        folders.Settings with { UrlOpener = Opened, Version = Version, Platform = Platform };
 
     public void Step(int frames = 1) => Loop.RunFrames(frames);
 
@@ -85,15 +75,8 @@ public sealed class UiWorld : IDisposable
         Write($"Scenes/{scene}.scene.json", $$"""{ "objects": [ { "name": "{{scene}}Root" } ] }""");
 
     /// <summary>A UI atlas of one-pixel white sprites with the given names.</summary>
-    public void WriteUiAtlas(params string[] names)
-    {
-        var texture = new Texture(names.Length, 1);
-        texture.SetPixels(Enumerable.Repeat((byte)255, names.Length * 4).ToArray());
-        Directory.CreateDirectory(Path.Combine(DataFolder, "Resources"));
-        File.WriteAllBytes(Path.Combine(DataFolder, "Resources", "UIAtlas.png"), texture.EncodeToPng());
-        var sprites = string.Join(", ", names.Select((n, i) => $$"""{ "name": "{{n}}", "x": {{i}}, "y": 0, "w": 1, "h": 1 }"""));
-        Write("Resources/UIAtlas.atlas.json", $$"""{ "pages": ["UIAtlas.png"], "sprites": [ {{sprites}} ] }""");
-    }
+    public void WriteUiAtlas(params string[] names) =>
+        TestAtlas.Write(Path.Combine(DataFolder, "Resources", "UIAtlas"), [.. names.Select(n => (n, 1, 1))]);
 
     /// <summary>A short silent 16-bit mono WAV clip at the resource path ("Sounds/Click").</summary>
     public void WriteClip(string resourcePath, int frames = 441)
@@ -109,13 +92,16 @@ public sealed class UiWorld : IDisposable
     public void Dispose()
     {
         Loop.Dispose();
-        try { Directory.Delete(root, recursive: true); } catch (IOException) { }
+        folders.Dispose();
     }
 }
 
+/// <summary>Keeps every address the game asked the system to open, in order, instead of opening it.</summary>
 public sealed class RecordingUrlOpener : IUrlOpener
 {
-    public List<string> Addresses { get; } = [];
+    public List<Uri> Opened { get; } = [];
 
-    public void Open(Uri address) => Addresses.Add(address.AbsoluteUri);
+    public List<string> Addresses => [.. Opened.Select(address => address.AbsoluteUri)];
+
+    public void Open(Uri address) => Opened.Add(address);
 }

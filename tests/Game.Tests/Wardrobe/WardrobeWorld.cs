@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.Game.Tests.TestSupport;
 
 namespace Quilla.Game.Tests.Wardrobe;
 
@@ -11,22 +12,21 @@ namespace Quilla.Game.Tests.Wardrobe;
 /// </summary>
 public sealed class WardrobeWorld : IDisposable
 {
+    private readonly TempGameFolders folders = new();
+
     public WardrobeWorld()
     {
-        Root = Path.Combine(Path.GetTempPath(), "quilla-tests", Guid.NewGuid().ToString("N"));
-        DataPath = Path.Combine(Root, "data");
         Directory.CreateDirectory(Path.Combine(DataPath, "Resources"));
         Log.WriteToStandardError = false;
         Logs = Log.Capture();
         Loop = GameLoop.Create(Settings);
     }
 
-    public string Root { get; }
-    public string DataPath { get; }
+    public string DataPath => folders.Data;
     public GameLoop Loop { get; private set; }
     public LogCapture Logs { get; }
 
-    public ApplicationSettings Settings => ApplicationSettings.ForDesktop(DataPath, Path.Combine(Root, "profile"));
+    public ApplicationSettings Settings => folders.Settings;
 
     public string SlotFile(int slotId) => Path.Combine(Application.PersistentDataPath, $"avatar_slot_id_{slotId:00}.bin");
 
@@ -34,18 +34,8 @@ public sealed class WardrobeWorld : IDisposable
     public void Restart() => Loop = GameLoop.Create(Settings);
 
     /// <summary>Writes an atlas of 2 x 2 pixel sprites named as given, on one page made by the engine's encoder.</summary>
-    public void WriteAtlas(string path, params string[] spriteNames)
-    {
-        var file = Path.Combine(DataPath, "Resources", path + ".atlas.json");
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        var width = 2 * Math.Max(1, spriteNames.Length);
-        var pixels = new byte[width * 2 * 4];
-        Array.Fill(pixels, (byte)0xFF);
-        var page = Path.GetFileName(path) + ".png";
-        File.WriteAllBytes(Path.Combine(Path.GetDirectoryName(file)!, page), PngEncoder.Encode(pixels, width, 2));
-        var sprites = spriteNames.Select((name, i) => new { name, page = 0, x = 2 * i, y = 0, w = 2, h = 2 });
-        File.WriteAllText(file, JsonSerializer.Serialize(new { pages = new[] { page }, sprites }));
-    }
+    public void WriteAtlas(string path, params string[] spriteNames) =>
+        TestAtlas.Write(Path.Combine(DataPath, "Resources", path), [.. spriteNames.Select(name => (name, 2, 2))]);
 
     public void WriteWardrobeAtlas(params string[] spriteNames) => WriteAtlas(DressupModel.AtlasPath, spriteNames);
 
@@ -93,7 +83,7 @@ public sealed class WardrobeWorld : IDisposable
     {
         Loop.Dispose();
         Logs.Dispose();
-        try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
+        folders.Dispose();
     }
 }
 
