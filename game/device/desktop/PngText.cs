@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
-using System.IO.Hashing;
 using System.Text;
+using Quilla.Engine;
 
 namespace Quilla;
 
@@ -60,16 +60,7 @@ public static class PngText
         var data = new byte[key.Length + 1 + value.Length];
         key.CopyTo(data, 0);
         value.CopyTo(data, key.Length + 1);
-        Span<byte> number = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(number, data.Length);
-        output.Write(number);
-        var crc = new Crc32();
-        crc.Append("tEXt"u8);
-        crc.Append(data);
-        output.Write("tEXt"u8);
-        output.Write(data);
-        BinaryPrimitives.WriteUInt32BigEndian(number, crc.GetCurrentHashAsUInt32());
-        output.Write(number);
+        PngEncoder.WriteChunk(output, "tEXt"u8, data);
     }
 
     private static string ToLatin1(string value)
