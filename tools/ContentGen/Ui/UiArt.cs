@@ -141,8 +141,8 @@ public static class UiArt
         ["fh"] = ("fh_02_00", false), ["bh"] = ("bh_02_00", false), ["mh"] = ("mh_01_00", false), ["th"] = ("th_00_00", true),
         ["ha"] = ("ha_01_00", false), ["hr"] = ("hr_00", false), ["so"] = ("so_03_00", false), ["sh"] = ("sh_01_00", false),
         ["in"] = ("in_07_00", false), ["bo"] = ("bo_01_00", false), ["dr"] = ("dr_00_00", false), ["to"] = ("to_00_00", false),
-        ["gl"] = ("gl_04", false), ["wi"] = ("wi_02", true), ["ey"] = ("ey_00_03", false), ["eb"] = ("eb_00", false),
-        ["mo"] = ("mo_01", false), ["ch"] = ("ch_04", false), ["fp"] = ("fp_01", false), ["gs"] = ("gs_03", false),
+        ["gl"] = ("gl_04", false), ["wi"] = ("wi_02", true), ["ey"] = ("ey_00_03", true), ["eb"] = ("eb_00", false),
+        ["mo"] = ("mo_01", false), ["ch"] = ("ch_04", false), ["fp"] = ("fp_00", false), ["gs"] = ("gs_03", false),
         ["ea"] = ("ea_04", false), ["ne"] = ("ne_03", false), ["ba"] = ("ba_00", false), ["ho"] = ("ho_01", true),
         ["fa"] = ("fa_04", false), ["ta"] = ("ta_01", false),
     };
