@@ -95,14 +95,17 @@ public sealed class GameLoop : IDisposable
         for (var i = 0; i < count; i++) Step(deltaTime);
     }
 
-    /// <summary>Finds an active object by hierarchy path, ignoring hidden roots.</summary>
+    /// <summary>
+    /// Finds an object by hierarchy path ("Canvas/Panel/Button"), active or not; roots hidden from the
+    /// hierarchy (the services) are skipped.
+    /// </summary>
     public SceneObject? Find(string path)
     {
         var parts = path.Split('/', 2, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length == 0) return null;
         foreach (var root in roots)
         {
-            if (root.IsDestroyed || root.Name != parts[0]) continue;
+            if (root.IsDestroyed || root.Name != parts[0] || root.HideFlags.HasFlag(HideFlags.HideInHierarchy)) continue;
             if (parts.Length == 1) return root;
             var found = root.Transform.Find(parts[1]);
             if (found != null) return found.SceneObject;
