@@ -52,6 +52,7 @@ public sealed class DressupMenuControl : Component
     /// <summary>Opens the choice panel for a menu and connects its choices to the avatar.</summary>
     public void OnClickDressButton(string menu)
     {
+        BringToFront(choicePanel);
         choicePanel.CreateSubMenu(menu);
         choicePanel.selectedCallback = avatar.ChangeOutfit;
     }
@@ -65,6 +66,7 @@ public sealed class DressupMenuControl : Component
     public void OnSaveAvatar()
     {
         isSaveAvatarMode = true;
+        BringToFront(saveSlotPanel);
         saveSlotPanel.Show(DressupModel.Instance.GetAvatarSlots());
     }
 
@@ -73,8 +75,16 @@ public sealed class DressupMenuControl : Component
         isSaveAvatarMode = false;
         var list = DressupModel.Instance.GetAvailableSlots();
         if (list.Count == 0) CommonPopup.Instance.Show("Please save at least one avatar.");
-        else saveSlotPanel.Show(list);
+        else
+        {
+            BringToFront(saveSlotPanel);
+            saveSlotPanel.Show(list);
+        }
     }
+
+    // The choice panel and the slot row share the bottom of the screen; the one opened last goes on
+    // top, so it is neither hidden behind the other nor does the other take its taps.
+    private static void BringToFront(BasePanel panel) => panel.Transform.SetAsLastSibling();
 
     private void OnSlotChosen(AvatarSlot slot)
     {

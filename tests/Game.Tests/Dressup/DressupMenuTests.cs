@@ -178,4 +178,21 @@ public sealed class DressupMenuTests : IDisposable
         Assert.Equal(0, screen.ChoicePanel.countDownForAutoPopup);
         Assert.False(screen.ChoicePanel.SceneObject.ActiveSelf);
     }
+    [Fact]
+    public void The_panel_opened_last_is_the_one_in_front_and_takes_the_taps()
+    {
+        // A menu opened while the slot row is up must not slide in hidden behind it.
+        screen.Tap("Canvas/AvatarButtons/Save");
+        screen.Driver.Step(DressupScreen.ClipFrames);
+        screen.OpenMenu("OutfitMenu");
+        screen.TapItem("in_01");
+        Assert.Equal("in_01", Showing(Avatar.inner));
+        Assert.False(File.Exists(StoragePaths.Persistent(screen.Model.GetSlotName(0))));
+
+        // And the slot row opened over the choice panel still takes its taps.
+        screen.Tap("Canvas/AvatarButtons/Save");
+        screen.Driver.Step(DressupScreen.ClipFrames);
+        TapSlot(0);
+        Assert.Equal("in_01", screen.Model.GetAvatar(0)["in"]);
+    }
 }
