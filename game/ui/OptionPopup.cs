@@ -4,6 +4,7 @@ namespace Quilla;
 public sealed class OptionPopup : BasePopup
 {
     public const string TemplatePath = "Share/OptionPopup";
+    public const string RootName = "OptionPopup";
 
     public void Rate() => Util.WriteReview();
 

@@ -161,6 +161,27 @@ public sealed class TitleTests : IDisposable
     }
 
     [Fact]
+    public void AQuickSecondTapOnOptionsOpensNoSecondPopupAndTheButtonWorksAgainAfterClosing()
+    {
+        world.Load("Title");
+        world.Step(2);
+        var driver = new Quilla.Engine.Testing.TestDriver(world.Loop);
+        int OpenPopups() => world.Loop.Roots.Count(r => r.Name == OptionPopup.RootName);
+
+        driver.Tap("Canvas/Options");
+        driver.Tap("Canvas/Options");
+        driver.Step(30);
+        Assert.Equal(1, OpenPopups());
+
+        driver.Tap("OptionPopup/Card/CloseButton");
+        driver.Step(30);
+        Assert.Equal(0, OpenPopups());
+        driver.Tap("Canvas/Options");
+        driver.Step(30);
+        Assert.Equal(1, OpenPopups());
+    }
+
+    [Fact]
     public void LinksWithoutASettingsFileOpenNothingButTheStoreKeepsItsPrefix()
     {
         File.Delete(Path.Combine(world.DataFolder, "links.json"));
