@@ -1,3 +1,4 @@
+using Quilla.Game.Tests.TestSupport;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 
@@ -6,7 +7,7 @@ namespace Quilla.Game.Tests.Content;
 /// <summary>Every scene and template shipped in data/ builds without an unresolved reference or a bad entry.</summary>
 public sealed class AllDocumentsTests : IDisposable
 {
-    private static readonly string Data = FindData();
+    private static readonly string Data = RepositoryFolders.Data;
     private readonly string profile = Path.Combine(Path.GetTempPath(), "quilla-all-docs-" + Guid.NewGuid().ToString("N"));
     private readonly LogCapture logs;
 
@@ -14,7 +15,6 @@ public sealed class AllDocumentsTests : IDisposable
     {
         Log.WriteToStandardError = false;
         logs = Log.Capture();
-        ComponentTypes.Register(typeof(SceneControl).Assembly);
         GameLoop.Create(ApplicationSettings.ForDesktop(Data, profile));
     }
 
@@ -65,12 +65,5 @@ public sealed class AllDocumentsTests : IDisposable
     {
         foreach (var name in new[] { "Splash", "Title", "GamePlay", "PhotoBooth" })
             Assert.True(File.Exists(SceneDocument.FileFor(name)), name);
-    }
-
-    private static string FindData()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-            if (File.Exists(Path.Combine(folder.FullName, "Quilla.slnx"))) return Path.Combine(folder.FullName, "data");
-        throw new InvalidOperationException("The repository's data folder was not found");
     }
 }

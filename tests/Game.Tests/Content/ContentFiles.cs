@@ -1,3 +1,4 @@
+using Quilla.Game.Tests.TestSupport;
 using System.Buffers.Binary;
 using System.Text.Json;
 
@@ -6,7 +7,7 @@ namespace Quilla.Game.Tests.Content;
 /// <summary>Reads the committed content in data/ the way the game will: atlas descriptions, PNG sizes, catalogues.</summary>
 public static class ContentFiles
 {
-    public static readonly string RepoRoot = FindRoot();
+    public static readonly string RepoRoot = RepositoryFolders.Root;
 
     public static string Data => Path.Combine(RepoRoot, "data");
 
@@ -68,12 +69,5 @@ public static class ContentFiles
             foreach (var set in root.GetProperty(key).EnumerateArray()) names.UnionWith(Strings(set.GetProperty("ItemList")));
         foreach (var g in gacha.RootElement.GetProperty("Gachas").EnumerateArray()) names.Add(g.GetProperty("ImageName").GetString()!);
         return names;
-    }
-
-    private static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Quilla.slnx"))) return dir.FullName;
-        throw new InvalidOperationException("cannot find the repository root above " + AppContext.BaseDirectory);
     }
 }

@@ -1,3 +1,4 @@
+using Quilla.Game.Tests.TestSupport;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 
@@ -14,7 +15,7 @@ public sealed class RealContentTests : IDisposable
     {
         Log.WriteToStandardError = false;
         logs = Log.Capture();
-        GameLoop.Create(ApplicationSettings.ForDesktop(RepositoryData.Folder, profile));
+        GameLoop.Create(ApplicationSettings.ForDesktop(RepositoryFolders.Data, profile));
         model = DressupModel.Instance;
     }
 
@@ -59,18 +60,5 @@ public sealed class RealContentTests : IDisposable
         GameLoop.CurrentOrNull?.Dispose();
         logs.Dispose();
         try { Directory.Delete(profile, recursive: true); } catch (IOException) { }
-    }
-}
-
-/// <summary>The data folder of this repository: beside Quilla.slnx, found from the test's own folder upwards.</summary>
-internal static class RepositoryData
-{
-    public static string Folder { get; } = Find();
-
-    private static string Find()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Quilla.slnx"))) return Path.Combine(dir.FullName, "data");
-        throw new DirectoryNotFoundException($"No Quilla.slnx above {AppContext.BaseDirectory}");
     }
 }
