@@ -116,7 +116,23 @@ internal sealed class InputPump
             FullscreenToggled?.Invoke();
             return;
         }
-        InputKey? key = e.Key switch
+        if (ToInputKey(e.Key) is { } pressed) typed.Add(new InputEvent.Key(new KeyPress(pressed, HeldModifiers())));
+    }
+
+    private static KeyModifiers HeldModifiers()
+    {
+        var keyboard = Keyboard.GetState();
+        var held = KeyModifiers.None;
+        if (keyboard.IsKeyDown(Keys.LeftControl) || keyboard.IsKeyDown(Keys.RightControl)) held |= KeyModifiers.Ctrl;
+        if (keyboard.IsKeyDown(Keys.LeftShift) || keyboard.IsKeyDown(Keys.RightShift)) held |= KeyModifiers.Shift;
+        if (keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt)) held |= KeyModifiers.Alt;
+        return held;
+    }
+
+    private static InputKey? ToInputKey(Keys key)
+    {
+        if (key is >= Keys.A and <= Keys.Z) return InputKey.A + (key - Keys.A);
+        return key switch
         {
             Keys.Enter => InputKey.Enter,
             Keys.Back => InputKey.Backspace,
@@ -127,8 +143,12 @@ internal sealed class InputPump
             Keys.Home => InputKey.Home,
             Keys.End => InputKey.End,
             Keys.Tab => InputKey.Tab,
+            Keys.Space => InputKey.Space,
+            Keys.Up => InputKey.Up,
+            Keys.Down => InputKey.Down,
+            Keys.PageUp => InputKey.PageUp,
+            Keys.PageDown => InputKey.PageDown,
             _ => null,
         };
-        if (key is { } pressed) typed.Add(new InputEvent.Key(pressed));
     }
 }

@@ -4,8 +4,20 @@ namespace Quilla.Engine;
 
 public enum PointerPhase { Down, Move, Up }
 
-/// <summary>Keys the UI reacts to; typed characters arrive as text.</summary>
-public enum InputKey { Enter, Backspace, Delete, Escape, Left, Right, Home, End, Tab }
+/// <summary>
+/// Keys the UI and shortcuts react to. Typed characters arrive as text as well; a letter key is
+/// reported here too, so that shortcuts such as Ctrl+Z can be told apart from typing.
+/// </summary>
+public enum InputKey
+{
+    Enter, Backspace, Delete, Escape, Left, Right, Home, End, Tab,
+    Space, Up, Down, PageUp, PageDown,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+}
+
+/// <summary>Modifier keys held while a key was pressed.</summary>
+[Flags]
+public enum KeyModifiers { None = 0, Shift = 1, Ctrl = 2, Alt = 4 }
 
 /// <summary>One pointer change, in screen pixels from the bottom-left corner (y up).</summary>
 public readonly record struct PointerSample(int PointerId, PointerPhase Phase, Vector2 ScreenPosition);
@@ -16,7 +28,7 @@ public abstract record InputEvent
     public sealed record Pointer(PointerSample Sample) : InputEvent;
     public sealed record Wheel(Vector2 ScreenPosition, float Steps) : InputEvent;
     public sealed record Typed(string Text) : InputEvent;
-    public sealed record Key(InputKey Pressed) : InputEvent;
+    public sealed record Key(KeyPress Press) : InputEvent;
 }
 
 /// <summary>
@@ -49,7 +61,7 @@ public sealed class InputQueue
 
     public void TypeText(string text) => Add(new InputEvent.Typed(text));
 
-    public void PressKey(InputKey key) => Add(new InputEvent.Key(key));
+    public void PressKey(InputKey key, KeyModifiers modifiers = KeyModifiers.None) => Add(new InputEvent.Key(new KeyPress(key, modifiers)));
 
     public void Scroll(Vector2 screenPosition, float steps) => Add(new InputEvent.Wheel(screenPosition, steps));
 

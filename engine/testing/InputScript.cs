@@ -17,7 +17,7 @@ public abstract record ScriptStep(int Frame, int Line)
     public sealed record Tap(int Frame, int Line, ScriptPoint At) : ScriptStep(Frame, Line);
     public sealed record Drag(int Frame, int Line, ScriptPoint From, ScriptPoint To, int Frames) : ScriptStep(Frame, Line);
     public sealed record Type(int Frame, int Line, string Text) : ScriptStep(Frame, Line);
-    public sealed record Key(int Frame, int Line, InputKey Pressed) : ScriptStep(Frame, Line);
+    public sealed record Key(int Frame, int Line, KeyPress Pressed) : ScriptStep(Frame, Line);
     public sealed record Wheel(int Frame, int Line, ScriptPoint At, float Steps) : ScriptStep(Frame, Line);
     public sealed record Screenshot(int Frame, int Line, string File) : ScriptStep(Frame, Line);
     public sealed record Quit(int Frame, int Line) : ScriptStep(Frame, Line);
@@ -32,6 +32,7 @@ public abstract record ScriptStep(int Frame, int Line)
 /// 20 drag 540,1500 540,400 30
 /// 60 type Hello
 /// 61 key Enter
+/// 61 key Ctrl+Shift+Z
 /// 62 wheel 540,900 -3
 /// 90 screenshot out/after.png
 /// 91 quit
@@ -109,7 +110,7 @@ public sealed class InputScript
                 if (typed.Length == 0) break;
                 step = new ScriptStep.Type(frame, number, typed);
                 return true;
-            case "key" when args.Count == 1 && args[0].All(char.IsAsciiLetter) && Enum.TryParse<InputKey>(args[0], ignoreCase: true, out var key) && Enum.IsDefined(key):
+            case "key" when args.Count == 1 && KeyPress.TryParse(args[0], out var key):
                 step = new ScriptStep.Key(frame, number, key);
                 return true;
             case "wheel" when args.Count == 2 && TryPoint(args[0], out var wheelAt)
@@ -128,7 +129,7 @@ public sealed class InputScript
             "tap" => "tap takes one point: X,Y or an object path",
             "drag" => "drag takes two points and a number of frames",
             "type" => "type takes the text to type",
-            "key" => $"key takes one of {string.Join(", ", Enum.GetNames<InputKey>())}",
+            "key" => $"key takes one of {string.Join(", ", Enum.GetNames<InputKey>())}, optionally after Ctrl+, Shift+ or Alt+",
             "wheel" => "wheel takes a point and a number of steps",
             "screenshot" => "screenshot takes one file name",
             "quit" => "quit takes nothing",

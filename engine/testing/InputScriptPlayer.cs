@@ -96,7 +96,7 @@ public sealed class InputScriptPlayer
                 loop.Input.TypeText(typed.Text);
                 break;
             case ScriptStep.Key key:
-                loop.Input.PressKey(key.Pressed);
+                loop.Input.Add(new InputEvent.Key(key.Pressed));
                 break;
             case ScriptStep.Wheel wheel when Resolve(loop, wheel.At, wheel.Line) is { } wheelAt:
                 loop.Input.Scroll(wheelAt, wheel.Steps);

@@ -91,9 +91,9 @@ public sealed class TestDriver
         Step();
     }
 
-    public void Press(InputKey key)
+    public void Press(InputKey key, KeyModifiers modifiers = KeyModifiers.None)
     {
-        loop.Input.PressKey(key);
+        loop.Input.PressKey(key, modifiers);
         Step();
     }
 

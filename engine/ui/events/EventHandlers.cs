@@ -38,5 +38,5 @@ public interface IDeselectHandler : IEventHandler { void OnDeselect(); }
 public interface ITextInputHandler : IEventHandler
 {
     void OnTextInput(string text);
-    void OnKey(InputKey key);
+    void OnKey(KeyPress press);
 }

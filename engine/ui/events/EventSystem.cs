@@ -14,7 +14,8 @@ namespace Quilla.Engine.UI;
 /// On release without a drag, a click goes to the nearest click handler of the pressed object if
 /// the pointer is still over it (the same handler is nearest at the release point). A drag ends
 /// with a drop on the topmost drop handler under the pointer (the dragged object itself is looked
-/// through) and then the end of the drag. Typed text and keys go to the selected object (a focused input field).
+/// through) and then the end of the drag. Typed text and keys go to the selected object (a focused input field); keys that
+/// no such object takes go to <see cref="UnclaimedKey"/>.
 /// </para>
 /// </summary>
 public sealed class EventSystem
@@ -76,9 +77,22 @@ public sealed class EventSystem
                 case InputEvent.Pointer p: HandlePointer(p.Sample); break;
                 case InputEvent.Wheel w: HandleWheel(w.ScreenPosition, w.Steps); break;
                 case InputEvent.Typed t: SendToSelected(h => h.OnTextInput(t.Text)); break;
-                case InputEvent.Key k: SendToSelected(h => h.OnKey(k.Pressed)); break;
+                case InputEvent.Key k: SendKey(k.Press); break;
             }
         }
+    }
+
+    /// <summary>
+    /// Keys that no selected text handler takes (nothing is focused): screens listen here for
+    /// their shortcuts, such as Ctrl+Z or Escape.
+    /// </summary>
+    public event Action<KeyPress>? UnclaimedKey;
+
+    private void SendKey(KeyPress press)
+    {
+        var selected = currentSelectedGameObject;
+        if (selected != null && ExecuteEvents.Execute<ITextInputHandler>(selected, h => h.OnKey(press))) return;
+        UnclaimedKey?.Invoke(press);
     }
 
     private void SendToSelected(Action<ITextInputHandler> call)

@@ -119,11 +119,11 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
         SetText(value.Insert(at, insert), notify: true);
     }
 
-    public void OnKey(InputKey key)
+    public void OnKey(KeyPress press)
     {
         if (!isFocused) return;
         var at = Math.Clamp(caretPosition, 0, value.Length);
-        switch (key)
+        switch (press.Key)
         {
             case InputKey.Enter:
                 DeactivateInputField();

@@ -28,7 +28,7 @@ public sealed class InputScriptTests
             s => Assert.Equal(new ScriptStep.Tap(12, 5, new ScriptPoint.ObjectCenter("Canvas/Menu/Play Button")), s),
             s => Assert.Equal(new ScriptStep.Drag(20, 3, new ScriptPoint.CanvasPoint(new Vector2(540, 1500)), new ScriptPoint.ObjectCenter("Canvas/Item List"), 30), s),
             s => Assert.Equal(new ScriptStep.Type(40, 6, " Hello, wörld"), s),
-            s => Assert.Equal(new ScriptStep.Key(41, 7, InputKey.Backspace), s),
+            s => Assert.Equal(new ScriptStep.Key(41, 7, new KeyPress(InputKey.Backspace)), s),
             s => Assert.Equal(new ScriptStep.Wheel(42, 8, new ScriptPoint.CanvasPoint(new Vector2(540, 900)), -3), s),
             s => Assert.Equal(new ScriptStep.Screenshot(50, 9, "out/after.png"), s),
             s => Assert.Equal(new ScriptStep.Quit(51, 10), s));
@@ -46,6 +46,9 @@ public sealed class InputScriptTests
     [InlineData("5 drag 1,1 2,2 0", "drag takes two points")]
     [InlineData("5 key Shift", "key takes one of")]
     [InlineData("5 key 3", "key takes one of")]
+    [InlineData("5 key Ctrl+", "key takes one of")]
+    [InlineData("5 key Ctrl+Ctrl+Z", "key takes one of")]
+    [InlineData("5 key Meta+Z", "key takes one of")]
     [InlineData("5 type", "type takes the text")]
     [InlineData("5 wheel 1,1 lots", "wheel takes a point")]
     [InlineData("5 dance", "unknown action")]
@@ -57,6 +60,20 @@ public sealed class InputScriptTests
         var error = Assert.Single(world.Logs.Errors);
         Assert.Contains("line 2", error);
         Assert.Contains(problem, error);
+    }
+
+    [Theory]
+    [InlineData("Enter", InputKey.Enter, KeyModifiers.None)]
+    [InlineData("ctrl+z", InputKey.Z, KeyModifiers.Ctrl)]
+    [InlineData("Shift+Ctrl+Z", InputKey.Z, KeyModifiers.Ctrl | KeyModifiers.Shift)]
+    [InlineData("Alt+Tab", InputKey.Tab, KeyModifiers.Alt)]
+    [InlineData("Space", InputKey.Space, KeyModifiers.None)]
+    public void KeysReadWithTheirModifiers(string text, InputKey key, KeyModifiers modifiers)
+    {
+        Assert.True(KeyPress.TryParse(text, out var press));
+        Assert.Equal(new KeyPress(key, modifiers), press);
+        Assert.True(KeyPress.TryParse(press.ToString(), out var again));
+        Assert.Equal(press, again);
     }
 
     [Fact]

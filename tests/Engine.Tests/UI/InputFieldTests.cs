@@ -35,6 +35,20 @@ public sealed class InputFieldTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
+    public void Keys_go_to_the_focused_field_and_otherwise_to_the_screen()
+    {
+        var unclaimed = new List<KeyPress>();
+        EventSystem.For(world.Loop).UnclaimedKey += unclaimed.Add;
+        driver.Press(InputKey.Z, KeyModifiers.Ctrl);
+        driver.Tap("Canvas/Field");
+        driver.Type("ab");
+        driver.Press(InputKey.Backspace);
+        driver.Press(InputKey.Z, KeyModifiers.Ctrl);
+        Assert.Equal("a", field.text);
+        Assert.Equal([new KeyPress(InputKey.Z, KeyModifiers.Ctrl)], unclaimed);
+    }
+
+    [Fact]
     public void Typing_edits_at_the_caret_and_Enter_ends_editing()
     {
         Assert.False(field.isFocused);
