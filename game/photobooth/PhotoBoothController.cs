@@ -93,6 +93,7 @@ public sealed class PhotoBoothController : Component
     public void TrashOut()
     {
         if (latestSelectObject == null) return;
+        ReleaseOthers(latestSelectObject);
         SceneObject.Destroy(latestSelectObject.SceneObject);
         latestSelectObject = null;
         OnAvatarControl(false);
@@ -100,7 +101,7 @@ public sealed class PhotoBoothController : Component
 
     public void EndAvatarControl()
     {
-        if (latestSelectObject != null) latestSelectObject.ChangeMode(AvatarControlStatus.None);
+        ReleaseOthers(null);
         latestSelectObject = null;
         OnAvatarControl(false);
     }
@@ -154,10 +155,23 @@ public sealed class PhotoBoothController : Component
 
     private void Select(AvatarControl selected)
     {
+        ReleaseOthers(selected);
         latestSelectObject = selected;
         if (scaleSlider != null) scaleSlider.value = selected.Transform.LocalScale.X;
         MoveAvatar();
         OnAvatarControl(true);
+    }
+
+    /// <summary>
+    /// Puts every placed object except <paramref name="keep"/> back to being only tappable, so an object
+    /// selected earlier can be selected again and is not dragged or turned while something else is.
+    /// </summary>
+    private void ReleaseOthers(AvatarControl? keep)
+    {
+        if (avatarContainer == null) return;
+        foreach (var child in avatarContainer.Transform.Children)
+            if (child.SceneObject.GetComponent<AvatarControl>() is { } placed && placed != keep && !placed.IsDestroyed)
+                placed.ChangeMode(AvatarControlStatus.None);
     }
 
     private void ShowButtonSprites(string move, string rotate)

@@ -70,36 +70,49 @@ public sealed class PhotoBoothScreenTests
     }
 
     [Fact]
-    public void A_tap_selects_and_the_selection_moves_between_objects_keeping_the_old_mode()
+    public void A_tap_selects_and_every_object_left_behind_is_idle_and_selectable_again()
     {
         using var booth = new BoothScene();
         var a = booth.PlaceDecoration(0).GetComponent<AvatarControl>()!;
         var b = booth.PlaceDecoration(1).GetComponent<AvatarControl>()!;
         b.Transform.LocalPosition = new Vector3(300, 600, 0);
-
-        booth.Driver.Tap(BoothScene.Center(a.SceneObject));
-        Assert.Same(a, booth.Controller.latestSelectObject);
-        Assert.True(booth.ControlPanel.ActiveSelf);
-        Assert.False(booth.ButtonMenu.ActiveSelf);
-        Assert.Equal((false, true, false), (a.touchRotateObject!.Enabled, a.dragObject!.Enabled, a.button!.Enabled));
-        Assert.Equal(("moveMask", "rotateMask_disable"), (SpriteOn(booth, "Move"), SpriteOn(booth, "Rotate")));
-
-        booth.Tap("Canvas/ControlPanel/Rotate");
-        Assert.Equal((true, false, false), (a.touchRotateObject.Enabled, a.dragObject.Enabled, a.button.Enabled));
-        Assert.Equal(("moveMask_disable", "rotateMask"), (SpriteOn(booth, "Move"), SpriteOn(booth, "Rotate")));
+        (bool Turn, bool Drag, bool Tap) Mode(AvatarControl o) => (o.touchRotateObject!.Enabled, o.dragObject!.Enabled, o.button!.Enabled);
 
         booth.Driver.Tap(BoothScene.Center(b.SceneObject));
         Assert.Same(b, booth.Controller.latestSelectObject);
-        Assert.True(b.dragObject!.Enabled);
-        Assert.Equal((true, false), (a.touchRotateObject.Enabled, a.button.Enabled));
-        booth.Driver.Tap(BoothScene.Center(a.SceneObject)); // A no longer reacts to taps
-        Assert.Same(b, booth.Controller.latestSelectObject);
+        Assert.True(booth.ControlPanel.ActiveSelf);
+        Assert.False(booth.ButtonMenu.ActiveSelf);
+        Assert.Equal((false, true, false), Mode(b));
+        Assert.Equal(("moveMask", "rotateMask_disable"), (SpriteOn(booth, "Move"), SpriteOn(booth, "Rotate")));
+        booth.Tap("Canvas/ControlPanel/Rotate");
+        Assert.Equal((true, false, false), Mode(b));
+        Assert.Equal(("moveMask_disable", "rotateMask"), (SpriteOn(booth, "Move"), SpriteOn(booth, "Rotate")));
+
+        booth.Driver.Tap(BoothScene.Center(a.SceneObject));
+        Assert.Same(a, booth.Controller.latestSelectObject);
+        Assert.Equal((false, true, false), Mode(a));
+        Assert.Equal((false, false, true), Mode(b));
 
         booth.Tap("Canvas/ControlPanel/Done");
         Assert.Null(booth.Controller.latestSelectObject);
-        Assert.True(b.button!.Enabled);
+        Assert.Equal((false, false, true), Mode(a));
         Assert.True(booth.ButtonMenu.ActiveSelf);
         Assert.False(booth.ControlPanel.ActiveSelf);
+        var where = b.Transform.Position;
+        booth.Driver.Drag(BoothScene.Center(b.SceneObject), BoothScene.Center(b.SceneObject) + new Vector2(120, 0), frames: 6);
+        Assert.Equal(where, b.Transform.Position); // nothing is selected, so nothing moves
+
+        booth.Driver.Tap(BoothScene.Center(b.SceneObject));
+        Assert.Same(b, booth.Controller.latestSelectObject);
+        Assert.True(booth.ControlPanel.ActiveSelf);
+
+        booth.Driver.Tap(BoothScene.Center(a.SceneObject));
+        booth.Tap("Canvas/ControlPanel/Delete");
+        booth.Driver.Step();
+        Assert.Equal([b.SceneObject], booth.Placed());
+        Assert.Equal((false, false, true), Mode(b));
+        booth.Driver.Tap(BoothScene.Center(b.SceneObject));
+        Assert.Same(b, booth.Controller.latestSelectObject);
     }
 
     [Fact]
