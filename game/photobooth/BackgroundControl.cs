@@ -18,7 +18,8 @@ public sealed class BackgroundControl : Component
         if (!string.IsNullOrEmpty(last)) ChangeBackground(last);
     }
 
-    public void OnChangeBackground() => ChangeBackground(RoomModel.Instance.ChangBackground());
+    /// <summary>Shows the room after the one on screen.</summary>
+    public void OnChangeBackground() => ChangeBackground(RoomModel.Instance.ChangBackground(bg?.texture?.Name));
 
     private void ChangeBackground(string bgName)
     {

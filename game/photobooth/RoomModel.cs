@@ -79,10 +79,13 @@ public sealed class RoomModel : Component
 
     public string GetLastTimeBackgroundName() => SaveManager.LoadIdString(LastBackgroundKey, "");
 
-    /// <summary>Moves on to the next available background, remembers it and returns its id ("" when none is available).</summary>
-    public string ChangBackground()
+    /// <summary>
+    /// Moves on to the available background after <paramref name="shown"/> (by default the one chosen
+    /// last), wrapping after the last, remembers it and returns its id ("" when none is available).
+    /// A background that is not in the list steps on from the one this run stepped to last.
+    /// </summary>
+    public string ChangBackground(string? shown = null)
     {
-        currentBackgroundIndex++;
         var backgrounds = GetItemByCategory(BACKGROUND);
         if (backgrounds.Count == 0)
         {
@@ -90,6 +93,9 @@ public sealed class RoomModel : Component
             currentBackgroundIndex = 0;
             return "";
         }
+        shown ??= GetLastTimeBackgroundName();
+        var at = backgrounds.FindIndex(s => s.Name == shown);
+        currentBackgroundIndex = (at >= 0 ? at : currentBackgroundIndex) + 1;
         if (currentBackgroundIndex > backgrounds.Count - 1) currentBackgroundIndex = 0;
         var id = backgrounds[currentBackgroundIndex].Name;
         SaveManager.SaveIdString(LastBackgroundKey, id);

@@ -5,11 +5,11 @@ namespace Quilla.Game.Tests.PhotoBooth;
 
 public sealed class BackgroundControlTests
 {
-    private static (BackgroundControl Control, RawImage Image, Texture Default) Scene()
+    private static (BackgroundControl Control, RawImage Image, Texture Default) Scene(string sceneTexture = "scene default")
     {
         var holder = new SceneObject("Background");
         var image = holder.AddComponent<RawImage>();
-        var start = new Texture(4, 4, "scene default");
+        var start = new Texture(4, 4, sceneTexture);
         image.texture = start;
         var control = holder.AddComponent<BackgroundControl>();
         control.bg = image;
@@ -27,23 +27,38 @@ public sealed class BackgroundControlTests
     }
 
     [Fact]
-    public void Scene_background_stays_until_the_first_press_which_shows_the_second_available_one()
+    public void Each_press_shows_the_room_after_the_one_on_screen_also_after_a_restart()
     {
         using var room = new RoomFixture();
         WriteBackgrounds(room);
-        var (control, image, start) = Scene();
+        var (control, image, start) = Scene(sceneTexture: "bg_b");
         room.Loop.Step();
         Assert.Same(start, image.texture);
 
         control.OnChangeBackground();
-        Assert.Equal("bg_b", image.texture?.Name);
-        control.OnChangeBackground();
         Assert.Equal("bg_c", image.texture?.Name);
+        control.OnChangeBackground();
+        Assert.Equal("bg_a", image.texture?.Name);
 
         room.Restart();
-        var (_, restored, _) = Scene();
+        var (restartedControl, restored, _) = Scene(sceneTexture: "bg_b");
         room.Loop.Step();
-        Assert.Equal("bg_c", restored.texture?.Name);
+        Assert.Equal("bg_a", restored.texture?.Name);
+        restartedControl.OnChangeBackground();
+        Assert.Equal("bg_b", restored.texture?.Name);
+    }
+
+    [Fact]
+    public void In_the_photo_booth_scene_the_first_press_of_a_fresh_profile_changes_the_room()
+    {
+        using var booth = new BoothScene();
+        var image = booth.Loop.Find("Canvas/Background")!.GetComponent<RawImage>()!;
+        var rooms = RoomModel.Instance.GetItemByCategory(RoomModel.BACKGROUND).Select(s => s.Name).ToList();
+        var first = image.texture!.Name;
+        Assert.Contains(first, rooms);
+
+        booth.Tap("Canvas/TopBar/Background");
+        Assert.Equal(rooms[(rooms.IndexOf(first) + 1) % rooms.Count], image.texture!.Name);
     }
 
     [Fact]

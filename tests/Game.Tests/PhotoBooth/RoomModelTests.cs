@@ -33,7 +33,7 @@ public sealed class RoomModelTests
     }
 
     [Fact]
-    public void Background_cycle_walks_the_available_list_and_starts_again_each_run()
+    public void Background_cycle_walks_the_available_list_from_the_shown_or_stored_one()
     {
         using var room = new RoomFixture();
         Assert.Equal("", RoomModel.Instance.GetLastTimeBackgroundName());
@@ -44,7 +44,9 @@ public sealed class RoomModelTests
 
         room.Restart();
         Assert.Equal("bg_c", RoomModel.Instance.GetLastTimeBackgroundName());
-        Assert.Equal("bg_b", RoomModel.Instance.ChangBackground());
+        Assert.Equal("bg_a", RoomModel.Instance.ChangBackground());
+        Assert.Equal("bg_c", RoomModel.Instance.ChangBackground(shown: "bg_b"));
+        Assert.Equal("bg_a", RoomModel.Instance.ChangBackground(shown: "bg_unknown")); // steps on from this run's last step
     }
 
     [Fact]
