@@ -1,12 +1,13 @@
 namespace Quilla.Engine.Platform;
 
-public enum LogLevel { Info, Error }
+public enum LogLevel { Debug, Info, Error }
 
 /// <summary>One line written to the platform log.</summary>
 public readonly record struct LogLine(LogLevel Level, string Message);
 
 /// <summary>
-/// The platform log: information and error lines go to standard error. Tests capture them with
+/// The platform log: information and error lines go to standard error. Debug lines (values that
+/// change every frame) are dropped unless <see cref="DebugEnabled"/> is set. Tests capture lines with
 /// <see cref="Capture"/>; while a capture is open the lines are recorded as well as written.
 /// </summary>
 public static class Log
@@ -16,6 +17,14 @@ public static class Log
 
     /// <summary>When false, lines are only recorded by open captures (tests keep their output quiet).</summary>
     public static bool WriteToStandardError { get; set; } = true;
+
+    /// <summary>Whether debug lines are kept; off unless a developer asks for them.</summary>
+    public static bool DebugEnabled { get; set; }
+
+    public static void Debug(string message)
+    {
+        if (DebugEnabled) Write(LogLevel.Debug, message);
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -27,7 +36,12 @@ public static class Log
         {
             foreach (var capture in Captures) capture.Add(new LogLine(level, message));
             if (WriteToStandardError)
-                Console.Error.WriteLine(level == LogLevel.Error ? $"[error] {message}" : $"[info] {message}");
+                Console.Error.WriteLine(level switch
+                {
+                    LogLevel.Error => $"[error] {message}",
+                    LogLevel.Debug => $"[debug] {message}",
+                    _ => $"[info] {message}",
+                });
         }
     }
 

@@ -83,6 +83,10 @@ public class BasePopup : Component
             // The popup still goes: a failing callback must not leave a dead popup over the screen.
             Log.Error($"Close callback of {SceneObject.HierarchyPath} failed: {e}");
         }
+        OnClosed();
         SceneObject.Destroy(SceneObject);
     }
+
+    /// <summary>Runs once the close clip has ended and the close callback has run, before the popup goes.</summary>
+    protected virtual void OnClosed() { }
 }

@@ -4,8 +4,9 @@ using Quilla.Engine.Platform;
 namespace Quilla;
 
 /// <summary>
-/// The scene's message popup service: one message on screen at a time, later ones wait in a queue
-/// that advances only in <see cref="Close"/>. Each scene gets its own service on first use.
+/// The scene's message popup service: one message on screen at a time, later ones wait in a queue.
+/// The queue moves on whenever the current popup starts closing, whichever control closed it, and
+/// when the last popup has shrunk away while a message waits. Each scene gets its own service on first use.
 /// </summary>
 public sealed class CommonPopup : Component
 {
@@ -51,14 +52,22 @@ public sealed class CommonPopup : Component
     /// <summary>Closes the current popup and opens the oldest queued message at once, while the old one shrinks away.</summary>
     public void Close(Action? closeCallback = null)
     {
+        Log.Debug($"queue {popupQueue.Count}");
+        // Closing the current popup hands the queue on (see PopupClosing); with none up, it is done here.
         if (currentPopup != null) currentPopup.Close(closeCallback);
-        Log.Info($"queue {popupQueue.Count}");
-        if (popupQueue.Count == 0) return;
-        var element = popupQueue.Dequeue();
-        var popup = CreatePopup();
-        if (popup == null) return;
-        popup.Open(element);
-        currentPopup = popup;
+        else ShowNextQueued();
+    }
+
+    /// <summary>A popup of this service started closing: if it is the current one, the next message takes its place.</summary>
+    internal void PopupClosing(CommonPopupComponent popup)
+    {
+        if (popup == currentPopup) ShowNextQueued();
+    }
+
+    /// <summary>A popup has shrunk away: a message that arrived during its close clip is shown now.</summary>
+    internal void PopupClosed(CommonPopupComponent popup)
+    {
+        if (popup == currentPopup) ShowNextQueued();
     }
 
     /// <summary>Removes every message popup now, without close clips or callbacks, and drops the queue.</summary>
@@ -74,6 +83,17 @@ public sealed class CommonPopup : Component
         var popup = BasePopup.Create<CommonPopupComponent>(TemplatePath);
         if (popup == null) return null;
         popup.Transform.SetParent(Transform, worldPositionStays: true);
+        popup.service = this;
         return popup;
+    }
+
+    private void ShowNextQueued()
+    {
+        if (popupQueue.Count == 0) return;
+        var element = popupQueue.Dequeue();
+        var popup = CreatePopup();
+        if (popup == null) return;
+        popup.Open(element);
+        currentPopup = popup;
     }
 }

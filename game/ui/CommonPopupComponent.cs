@@ -14,6 +14,9 @@ public sealed class CommonPopupComponent : BasePopup
     public List<PopupButton> buttons = [];
     public Button closeButton = null!;
 
+    /// <summary>The service that opened the popup, told when it starts closing and when it is gone.</summary>
+    internal CommonPopup? service;
+
     protected override void Awake()
     {
         Transform.SetMinimumLocalScale();
@@ -61,6 +64,12 @@ public sealed class CommonPopupComponent : BasePopup
         // A second tap on the close button would otherwise replace the owner's close callback with none.
         if (closeButton != null) closeButton.interactable = false;
         OnClose();
+        if (service != null && !service.IsDestroyed) service.PopupClosing(this);
+    }
+
+    protected override void OnClosed()
+    {
+        if (service != null && !service.IsDestroyed) service.PopupClosed(this);
     }
 
     private void SetButton(int index, ButtonElement element)

@@ -80,6 +80,27 @@ public sealed class ShareButtonTests
     }
 
     [Fact]
+    public void A_question_closed_with_its_close_button_lets_the_next_in_and_none_comes_back_later()
+    {
+        using var world = new DeviceWorld();
+        var (_, driver) = ShareScreen(world);
+        driver.Step();
+        driver.Tap("Canvas/Share");
+        driver.Tap("Canvas/Share");
+        driver.Step(2);
+
+        Popups.CloseWithX(driver);
+        Assert.Empty(CommonPopup.Instance.popupQueue);
+        Assert.Equal("Do you want to share?", Popups.Message(driver));
+        Popups.CloseWithX(driver);
+        Assert.Null(Popups.Message(driver));
+
+        CommonPopup.Instance.ShowWithCancel("Are you sure to delete all?", new ButtonElement("Delete", _ => { }), "Cancel");
+        Popups.Press(driver, "Cancel");
+        Assert.Null(Popups.Message(driver));
+    }
+
+    [Fact]
     public void Pressing_share_twice_shares_the_same_picture_twice_and_the_question_stays()
     {
         using var world = new DeviceWorld();

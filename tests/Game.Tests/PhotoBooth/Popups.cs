@@ -32,4 +32,13 @@ public static class Popups
         driver.Tap(UiGeometry.WorldCenter(button.Transform));
         driver.Step(20);
     }
+
+    /// <summary>Taps the close control (X) of the current popup.</summary>
+    public static void CloseWithX(TestDriver driver)
+    {
+        driver.Step(20);
+        var popup = CommonPopup.Instance.currentPopup ?? throw new InvalidOperationException("no message popup is up");
+        driver.Tap(UiGeometry.WorldCenter(popup.closeButton.Transform));
+        driver.Step(20);
+    }
 }

@@ -65,12 +65,11 @@ public sealed class CommonPopupTests : IDisposable
         world.Step(Frames);
         Assert.Equal("third", Message(Current));
         Assert.Equal(["A", "-", "B"], Labels(Current));
-        Assert.Contains("queue 2", log.Infos);
-        Assert.Contains("queue 1", log.Infos);
+        Assert.DoesNotContain(log.Lines, l => l.Message.StartsWith("queue", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void AMessageArrivingDuringTheCloseClipWaitsForTheNextServiceClose()
+    public void AMessageArrivingDuringTheCloseClipShowsOnceThePopupHasGone()
     {
         Service.Show("first");
         world.Step(Frames);
@@ -79,9 +78,8 @@ public sealed class CommonPopupTests : IDisposable
         Service.Show("late");
         Assert.Single(Service.popupQueue);
         world.Step(Frames);
-        Assert.Equal(0, Service.Transform.ChildCount);
-        Service.Close();
-        world.Step(Frames);
+        Assert.Empty(Service.popupQueue);
+        Assert.Single(Service.Transform.Children);
         Assert.Equal("late", Message(Current));
     }
 
@@ -106,21 +104,31 @@ public sealed class CommonPopupTests : IDisposable
     }
 
     [Fact]
-    public void OwnCloseControlsCloseOnlyTheirPopupAndTheQueueWaits()
+    public void ClosingByTheCloseButtonOrAButtonWithoutCallbackHandsTheQueueOn()
     {
         Service.Show("first");
-        Service.Show("waiting");
+        Service.Show("second");
+        Service.Show("third");
         world.Step(Frames);
         Current.buttons[CommonPopupComponent.MIDDLE].OnClick();
-        world.Step(Frames);
-        Assert.Equal(0, Service.Transform.ChildCount);
         Assert.Single(Service.popupQueue);
-
-        Service.Close();
+        Assert.Equal(2, Service.Transform.ChildCount); // the next one grows while the first shrinks
         world.Step(Frames);
+        Assert.Equal("second", Message(Current));
+
+        Current.closeButton.onClick.Invoke();
+        world.Step(Frames);
+        Assert.Equal("third", Message(Current));
+        Assert.Empty(Service.popupQueue);
+
         Current.closeButton.onClick.Invoke();
         world.Step(Frames);
         Assert.Equal(0, Service.Transform.ChildCount);
+        Service.ShowWithCancel("unrelated", new ButtonElement("OK", _ => { }), "Cancel");
+        world.Step(Frames);
+        Current.buttons[CommonPopupComponent.LEFT].OnClick();
+        world.Step(Frames);
+        Assert.Equal(0, Service.Transform.ChildCount); // nothing left over comes back
     }
 
     [Fact]
