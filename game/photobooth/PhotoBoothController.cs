@@ -87,7 +87,7 @@ public sealed class PhotoBoothController : Component
     {
         var v = scaleSlider?.value ?? 1f;
         if (latestSelectObject != null) latestSelectObject.Transform.LocalScale = new System.Numerics.Vector3(v, v, 1);
-        Log.Info(v.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Debug(v.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public void TrashOut()
@@ -135,7 +135,7 @@ public sealed class PhotoBoothController : Component
 
     private void PlaceTextBubble(Sprite sprite)
     {
-        Log.Info(sprite.Name);
+        Log.Info($"Placing the text bubble {sprite.Name}");
         if (avatarContainer == null) return;
         if (Resources.Load<ObjectTemplate>(TextBubbleFolder + sprite.Name) == null)
         {

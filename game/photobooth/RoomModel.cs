@@ -112,9 +112,8 @@ public sealed class RoomModel : Component
         {
             var selected = allSprites.Where(s => s.Name.StartsWith(category, StringComparison.Ordinal)).Select(s => s.CleanedSprite());
             spriteTable[category] = [.. selected.OrderBy(s => s.Name, ItemNameOrder.Comparer)];
-            Log.Info(category);
-            Log.Info(spriteTable[category].Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
+        Log.Info("Room pictures: " + string.Join(", ", spriteTable.Select(c => $"{c.Value.Count} {c.Key}")));
 
         var loaded = LoadMaster();
         if (loaded == null)

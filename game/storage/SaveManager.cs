@@ -59,6 +59,7 @@ public static partial class SaveManager
             throw new NotSupportedException($"Binary dictionary files hold strings, not {typeof(T).Name}");
         }
         AtomicFile.WriteAllBytes(path, StringDictionaryWriter.Write(strings));
+        Log.Info($"Saved {fileName}");
     }
 
     /// <summary>

@@ -141,7 +141,7 @@ public sealed class PhotoBoothScreenTests
         Assert.Equal(new Vector3(slider.value, slider.value, 1), placed.Transform.LocalScale);
         slider.value = 0.8f;
         Assert.Equal(new Vector3(0.8f, 0.8f, 1), placed.Transform.LocalScale);
-        Assert.Contains("0.8", booth.Logs.Infos);
+        Assert.DoesNotContain(booth.Logs.Lines, l => l.Message.StartsWith("0.", StringComparison.Ordinal)); // slider values are debug lines
 
         booth.Tap("Canvas/ControlPanel/Delete");
         booth.Driver.Step();

@@ -21,7 +21,7 @@ public sealed class RoomModelTests
         Assert.Same(model.GetTextBubbleSprites(), model.GetItemByCategory(RoomModel.TEXTBUBLE));
         Assert.Same(model.GetItemByCategory(RoomModel.DECO)[0], model.GetItemByCategory(RoomModel.DECO)[0]);
         Assert.Same(model, RoomModel.Instance);
-        Assert.Equal(["bg", "4", "obj_", "3", "emo_", "2", "txtB_", "2"], room.Logs.Infos.Take(8));
+        Assert.Contains("Room pictures: 4 bg, 3 obj_, 2 emo_, 2 txtB_", room.Logs.Infos);
     }
 
     [Fact]
