@@ -17,6 +17,7 @@ public sealed record AppOptions
           --data DIR           read the game's data from DIR instead of the folder beside the program
           --fullscreen         start in fullscreen (F11 toggles)
           --no-vsync           do not wait for the display's refresh
+          --debug-log          also log per-frame values (slider values, popup queue lengths)
           --help               show this text
         """;
 
@@ -32,6 +33,7 @@ public sealed record AppOptions
     public string? DataFolder { get; init; }
     public bool Fullscreen { get; init; }
     public bool VSync { get; init; } = true;
+    public bool DebugLog { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Reads the arguments; the first problem found is given in <paramref name="error"/>.</summary>
@@ -52,6 +54,7 @@ public sealed record AppOptions
                 case "--headless": options = options with { Headless = true }; break;
                 case "--fullscreen": options = options with { Fullscreen = true }; break;
                 case "--no-vsync": options = options with { VSync = false }; break;
+                case "--debug-log": options = options with { DebugLog = true }; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
                 case "--scene":
                     var scene = Value();

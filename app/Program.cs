@@ -19,6 +19,7 @@ if (options.Help)
     return 0;
 }
 
+Log.DebugEnabled = options.DebugLog;
 var dataFolder = options.DataFolder ?? Path.Combine(AppContext.BaseDirectory, "data");
 if (!Directory.Exists(dataFolder)) Log.Error($"Data folder {dataFolder} does not exist; nothing will load");
 // The share button opens the pictures the game stored itself, so their folder may be opened too.

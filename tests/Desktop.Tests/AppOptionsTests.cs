@@ -8,12 +8,12 @@ public sealed class AppOptionsTests
     public void ReadsEveryFlag()
     {
         var options = AppOptions.Parse(["--headless", "--scene", "Title", "--frames", "30", "--screenshot", "a.png", "--profile", "p",
-            "--window", "720X1280", "--script", "s.txt", "--data", "d", "--fullscreen", "--no-vsync"], out var error);
+            "--window", "720X1280", "--script", "s.txt", "--data", "d", "--fullscreen", "--no-vsync", "--debug-log"], out var error);
         Assert.Null(error);
         Assert.Equal(new AppOptions
         {
             Headless = true, Scene = "Title", Frames = 30, ScreenshotFile = "a.png", Profile = "p", WindowWidth = 720, WindowHeight = 1280, WindowSizeGiven = true,
-            ScriptFile = "s.txt", DataFolder = "d", Fullscreen = true, VSync = false,
+            ScriptFile = "s.txt", DataFolder = "d", Fullscreen = true, VSync = false, DebugLog = true,
         }, options);
         Assert.Equal(new AppOptions(), AppOptions.Parse([], out _));
     }
