@@ -10,7 +10,20 @@ public sealed class DragObject : Component, IBeginDragHandler, IDragHandler, IEn
     public Action<SceneObject>? beginDragAction;
     public Action<SceneObject>? endDragAction;
 
-    public void OnBeginDrag(PointerEventData eventData) => beginDragAction?.Invoke(SceneObject);
+    /// <summary>Where the object was (local position) when the last drag began; none before the first drag.</summary>
+    public Vector3? dragStartPosition;
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        dragStartPosition = Transform.LocalPosition;
+        beginDragAction?.Invoke(SceneObject);
+    }
+
+    /// <summary>Puts the object back where the last drag began.</summary>
+    public void ReturnToDragStart()
+    {
+        if (dragStartPosition is { } start) Transform.LocalPosition = start;
+    }
 
     public void OnDrag(PointerEventData eventData)
     {

@@ -4,7 +4,10 @@ using Quilla.Engine.UI;
 
 namespace Quilla;
 
-/// <summary>Deletes the object dropped on it, once the player confirms.</summary>
+/// <summary>
+/// Deletes the object dropped on it, once the player confirms. An object the player keeps goes back to
+/// where its drag began: left over the box, it would be drawn beneath it and could not be picked up again.
+/// </summary>
 public sealed class TrashBox : Component, IDropHandler
 {
     public void OnDrop(PointerEventData eventData)
@@ -21,10 +24,16 @@ public sealed class TrashBox : Component, IDropHandler
             Log.Info($"{dragged.Name} is not a placed object; nothing to delete");
             return;
         }
-        CommonPopup.Instance.ShowWithCancel("Do you want to delete?", new ButtonElement("Delete", _ =>
+        var keep = new ButtonElement("Cancel", _ =>
+        {
+            if (remembered != null) remembered.GetComponent<DragObject>()?.ReturnToDragStart();
+            CommonPopup.Instance.Close();
+        });
+        var delete = new ButtonElement("Delete", _ =>
         {
             SceneObject.Destroy(remembered);
             CommonPopup.Instance.Close();
-        }, null), "Cancel");
+        });
+        CommonPopup.Instance.Show("Do you want to delete?", [keep, delete]);
     }
 }

@@ -126,7 +126,7 @@ public sealed class TouchManipulationTests
     }
 
     [Fact]
-    public void A_drop_on_the_trash_box_asks_and_cancel_leaves_the_object_over_the_box()
+    public void A_drop_on_the_trash_box_asks_and_cancel_puts_the_object_back_where_the_drag_began()
     {
         using var world = new BoothWorld();
         var (container, trash) = world.Stage();
@@ -141,10 +141,9 @@ public sealed class TouchManipulationTests
         Assert.Equal(["Cancel", "Delete"], world.PopupButtons());
         world.PressPopupButton("Cancel");
         Assert.True(placed.SceneObject);
-        Assert.Equal(BoothWorld.CanvasCenter(trash), BoothWorld.CanvasCenter(placed.SceneObject));
+        Assert.Equal(new Vector2(540, 960), BoothWorld.CanvasCenter(placed.SceneObject));
 
-        // The box is drawn above the object, so the object is picked up by its part outside the box.
-        world.Driver.Drag(BoothWorld.CanvasCenter(trash) + new Vector2(-92, 0), BoothWorld.CanvasCenter(trash) + new Vector2(-20, 20), frames: 4);
+        world.Driver.Drag(new Vector2(540, 960), BoothWorld.CanvasCenter(trash), frames: 10);
         world.PressPopupButton("Delete");
         Assert.False(placed.SceneObject);
         Assert.True(other.SceneObject);

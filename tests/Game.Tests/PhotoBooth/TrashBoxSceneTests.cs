@@ -24,6 +24,27 @@ public sealed class TrashBoxSceneTests
     }
 
     [Fact]
+    public void A_small_object_kept_after_a_drop_on_the_trash_box_can_be_selected_again()
+    {
+        using var booth = new BoothScene();
+        booth.Press("Canvas/ButtonMenu/Emoticons");
+        booth.TapEntry(0);
+        var sticker = booth.Placed()[^1];
+        var home = BoothScene.Center(sticker);
+        var trash = booth.Loop.Find("Canvas/TrashBox")!;
+        booth.Driver.Tap(home);
+        booth.Driver.Drag(home, BoothScene.Center(trash), frames: 8);
+        Assert.Equal("Do you want to delete?", Popups.Message(booth.Driver));
+
+        Popups.Press(booth.Driver, "Cancel");
+        Assert.Equal(home, BoothScene.Center(sticker));
+        booth.Tap("Canvas/ControlPanel/Done");
+        booth.Driver.Tap(home);
+        Assert.Same(sticker.GetComponent<AvatarControl>(), booth.Controller.latestSelectObject);
+        Assert.True(booth.ControlPanel.ActiveSelf);
+    }
+
+    [Fact]
     public void A_text_bubble_dropped_on_the_trash_box_goes_once_confirmed()
     {
         using var booth = new BoothScene();
