@@ -66,11 +66,24 @@ public sealed class AndroidActivityHelper : Component
         StartRoutine(CaptureScreenshotCoroutine((int)screen.X, (int)screen.Y));
     }
 
+    /// <summary>
+    /// Reads the frame drawn at the end of this one and stores it. A share plug-in beside the runtime is
+    /// told before and after, so the controls are missing from the captured frame and from no other.
+    /// </summary>
     public IEnumerator<Wait?> CaptureScreenshotCoroutine(int width, int height)
     {
+        var plugin = AndroidBridge.Runtime as ISharePlugin;
+        plugin?.BeforeCapture();
         yield return Wait.EndOfFrame;
         var texture = new Texture(Math.Max(1, width), Math.Max(1, height), "Screenshot");
-        ScreenReader.ReadPixels(GameLoop.Current.ScreenCapture.CaptureFrame(), texture);
+        try
+        {
+            ScreenReader.ReadPixels(GameLoop.Current.ScreenCapture.CaptureFrame(), texture);
+        }
+        finally
+        {
+            plugin?.AfterCapture();
+        }
         yield return Wait.NextFrame;
         // An Android failure here ends the routine: nothing is shared for this capture.
         var path = SaveImageToGallery(texture, PictureTitle, PictureDescription);

@@ -13,6 +13,8 @@ public sealed class GamePlayController : Component
     /// <summary>Controls hidden while a screenshot is taken.</summary>
     public SceneObject[] buttons = [];
 
+    private readonly HiddenControls hidden = new();
+
     protected override void Start()
     {
         if (shareButton != null) shareButton.Setup(BeforeUseCamera: () => ActiveMenu(false), AfterUseCamera: () => ActiveMenu(true));
@@ -21,9 +23,10 @@ public sealed class GamePlayController : Component
     /// <summary>Bound to the room button.</summary>
     public void OnRoom() => SceneControl.Instance.GotoScene("PhotoBooth");
 
+    /// <summary>Shows (true) or hides (false) the listed controls; hiding only stops them being drawn and tapped.</summary>
     private void ActiveMenu(bool state)
     {
-        foreach (var button in buttons)
-            if (button != null) button.SetActive(state);
+        if (state) hidden.Show();
+        else hidden.Hide(buttons);
     }
 }

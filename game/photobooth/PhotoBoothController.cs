@@ -28,6 +28,11 @@ public sealed class PhotoBoothController : Component
     public Button? rotateButton;
     public ShareButton? shareButton;
 
+    /// <summary>Controls hidden while a screenshot is taken, besides the button menu (the top bar, the trash box, the control panel).</summary>
+    public SceneObject[] buttons = [];
+
+    private readonly HiddenControls hidden = new();
+
     /// <summary>The object the control panel acts on; also the object placed last.</summary>
     public AvatarControl? latestSelectObject;
 
@@ -40,7 +45,7 @@ public sealed class PhotoBoothController : Component
             decoPanel.ShowEditTextAction = PlaceTextBubble;
         }
         avatarControl?.SetActive(false);
-        shareButton?.Setup(() => buttonMenu?.SetActive(false), () => buttonMenu?.SetActive(true));
+        shareButton?.Setup(HideControlsForCapture, hidden.Show);
         if (SaveManager.LoadIdInt(HowToKey, 0) != HowToNotWanted)
             CommonPopup.Instance.Show(HowToMessage, new ButtonElement("Do not show this again", _ =>
             {
@@ -104,6 +109,13 @@ public sealed class PhotoBoothController : Component
         ReleaseOthers(null);
         latestSelectObject = null;
         OnAvatarControl(false);
+    }
+
+    /// <summary>Leaves the room and what is placed in it: the menus, the other controls and the text bubbles' own buttons go.</summary>
+    private void HideControlsForCapture()
+    {
+        var bubbleButtons = avatarContainer?.GetComponentsInChildren<InputTextBubble>().Select(b => b.buttonContainer) ?? [];
+        hidden.Hide([buttonMenu, .. buttons, .. bubbleButtons]);
     }
 
     private void OnAvatarControl(bool state)

@@ -46,13 +46,15 @@ public sealed class AndroidActivityHelperTests
         [
             $"RequestPermission Permission({Storage})",
             $"HasPermission Permission({Storage})",
+            "Message PluginListenerObject.Share(\"\")",
+            "Message PluginListenerObject.ShareScreenShotComplete(\"complete\")",
             "FindClass android.provider.MediaStore$Images$Media()",
             "FindClass com.quilla.engine.PlayerActivity()",
             "GetStatic com.quilla.engine.PlayerActivity#2.currentActivity()",
             "Release com.quilla.engine.PlayerActivity#2()",
             "Call android.app.Activity#3.getContentResolver()",
             "FindClass android.graphics.BitmapFactory()",
-            $"CallStatic android.graphics.BitmapFactory#5.decodeByteArray(byte[{stored[8].Split('[', ']')[1]}], 0, {stored[8].Split('[', ']')[1]})",
+            $"CallStatic android.graphics.BitmapFactory#5.decodeByteArray(byte[{stored[10].Split('[', ']')[1]}], 0, {stored[10].Split('[', ']')[1]})",
             "Release android.graphics.BitmapFactory#5()",
             "CallStatic android.provider.MediaStore$Images$Media#1.insertImage(android.content.ContentResolver#4, android.graphics.Bitmap#6, "
                 + "\"Quilla Fashion Dress-up game\", \"Wonderful fashion Dress-up for Android\")",

@@ -47,11 +47,11 @@ public sealed class ShareButtonTests
         Assert.Equal(beforeTap + 3, Assert.Single(world.Runtime.Calls, c => c.Member == "insertImage").Frame);
         Assert.DoesNotContain("an old handler", world.Logs.Infos);
         Assert.Single(world.StoredPictures());
-        Assert.Equal((0, 0), (before, after)); // the game's own share does not run the plug-in's actions
-
-        share.receiver.Share();
-        share.receiver.ShareScreenShotComplete("done");
         Assert.Equal((1, 1), (before, after));
+        var messages = world.Runtime.Calls.Where(c => c.Operation == "Message").Select(c => (c.Frame, c.Member)).ToArray();
+        Assert.Equal([(beforeTap + 2, "Share"), (beforeTap + 2, "ShareScreenShotComplete")], messages);
+        var order = world.Runtime.Calls.Select(c => c.Member).Where(m => m is "Share" or "ShareScreenShotComplete" or "insertImage");
+        Assert.Equal(["Share", "ShareScreenShotComplete", "insertImage"], order);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Quilla.Engine;
+using Quilla.Game.Tests.TestSupport;
 
 namespace Quilla.Game.Tests.Dressup;
 
@@ -9,17 +10,22 @@ public sealed class GamePlayTests : IDisposable
     public void Dispose() => screen.Dispose();
 
     [Fact]
-    public void The_screen_controls_hide_around_a_screenshot_and_come_back_after_it()
+    public void A_shared_picture_holds_the_avatar_without_the_controls_which_come_back_the_next_frame()
     {
         var controller = screen.Find("GamePlay").GetComponent<GamePlayController>()!;
-        Assert.Equal(["MenuButtons", "AvatarButtons", "TopBar", "Hint"], controller.buttons.Select(b => b.Name));
-        var receiver = screen.Find("Canvas/TopBar/Share").GetComponent<ShareButton>()!.receiver!;
+        string[] controls = [.. controller.buttons.Select(b => b.HierarchyPath)];
+        Assert.Equal(["Canvas/MenuButtons", "Canvas/AvatarButtons", "Canvas/TopBar", "Canvas/Hint", "Canvas/ChoicePanel", "Canvas/SlotPanel"], controls);
+        var probe = new CaptureProbe(screen.Loop, [.. controls, "Canvas/Stage/Avatar", "Canvas/Background"]);
+        screen.Loop.ScreenCapture = probe;
+        screen.OpenMenu(screen.Find("Canvas/MenuButtons").Transform.GetChild(0).SceneObject.Name);
+        var hint = screen.Find("Canvas/Hint").GetComponent<Engine.Animation.AnimationPlayer>()!;
+        var drawnBefore = probe.DrawnNow();
 
-        receiver.Share();
-        Assert.All(controller.buttons, b => Assert.False(b.ActiveSelf));
-        Assert.True(screen.Find("Canvas/Stage/Avatar").ActiveInHierarchy);
-        receiver.ShareScreenShotComplete("ok");
-        Assert.All(controller.buttons, b => Assert.True(b.ActiveSelf));
+        screen.Tap("Canvas/TopBar/Share");
+        Assert.Equal(["Canvas/Stage/Avatar", "Canvas/Background"], Assert.Single(probe.Captures).Drawn);
+        screen.Driver.Step();
+        Assert.Equal(drawnBefore, probe.DrawnNow());
+        Assert.True(hint.IsPlaying); // hiding for the picture does not start the hint's fade over
     }
 
     [Fact]

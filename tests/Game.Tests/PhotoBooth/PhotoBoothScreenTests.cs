@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quilla.Engine;
 using Quilla.Engine.UI;
+using Quilla.Game.Tests.TestSupport;
 
 namespace Quilla.Game.Tests.PhotoBooth;
 
@@ -217,23 +218,37 @@ public sealed class PhotoBoothScreenTests
     }
 
     [Fact]
-    public void Share_asks_the_question_and_back_leaves_an_empty_picture_over_the_last_background()
+    public void A_shared_picture_holds_the_room_and_what_is_placed_and_the_controls_come_back_as_they_were()
+    {
+        using var booth = new BoothScene();
+        var placed = booth.PlaceDecoration();
+        string[] controls = ["Canvas/TopBar", "Canvas/TrashBox", "Canvas/ButtonMenu", "Canvas/ControlPanel"];
+        var probe = new CaptureProbe(booth.Loop, [.. controls, "Canvas/Background", placed.HierarchyPath]);
+        booth.Loop.ScreenCapture = probe;
+
+        booth.Tap("Canvas/TopBar/Share");
+        var (frame, drawn) = Assert.Single(probe.Captures);
+        Assert.Equal(["Canvas/Background", placed.HierarchyPath], drawn);
+        Assert.Equal(frame, Time.FrameCount); // the frame of the tap itself
+        booth.Driver.Step();
+        Assert.Equal(["Canvas/TopBar", "Canvas/TrashBox", "Canvas/ButtonMenu"], probe.DrawnNow().Intersect(controls));
+        Assert.Equal("Do you want to share?", Popups.Message(booth.Driver));
+        Popups.Press(booth.Driver, "Cancel");
+
+        booth.Driver.Tap(BoothScene.Center(placed)); // the control panel is up now, the button menu hidden
+        booth.Tap("Canvas/TopBar/Share");
+        Assert.Equal(["Canvas/Background", placed.HierarchyPath], probe.Captures[^1].Drawn);
+        booth.Driver.Step();
+        Assert.Equal(["Canvas/TopBar", "Canvas/TrashBox", "Canvas/ControlPanel"], probe.DrawnNow().Intersect(controls));
+    }
+
+    [Fact]
+    public void Back_leaves_an_empty_picture_over_the_last_background()
     {
         using var booth = new BoothScene();
         booth.Press("Canvas/TopBar/Background");
         var background = booth.Loop.Find("Canvas/Background")!.GetComponent<RawImage>()!.texture!.Name;
         booth.PlaceDecoration();
-
-        var share = booth.Loop.Find("Canvas/TopBar/Share")!.GetComponent<ShareButton>()!;
-        share.receiver!.Share(); // a share plug-in's "before" hides the menu, its "after" shows it again
-        Assert.False(booth.ButtonMenu.ActiveSelf);
-        share.receiver.ShareScreenShotComplete("");
-        Assert.True(booth.ButtonMenu.ActiveSelf);
-
-        booth.Tap("Canvas/TopBar/Share");
-        booth.Driver.Step(2);
-        Assert.Equal("Do you want to share?", Popups.Message(booth.Driver));
-        Popups.Press(booth.Driver, "Cancel");
 
         booth.Tap("Canvas/TopBar/Back");
         booth.Driver.Step(3);

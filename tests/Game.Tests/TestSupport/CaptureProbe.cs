@@ -1,0 +1,30 @@
+using Quilla.Engine;
+using Quilla.Engine.Platform;
+using Quilla.Engine.UI;
+
+namespace Quilla.Game.Tests.TestSupport;
+
+/// <summary>
+/// A screen capture that notes, at the moment the frame is read, which of some objects would be drawn
+/// (active and with a graphic that is not fully faded), and answers a blank picture.
+/// </summary>
+public sealed class CaptureProbe(GameLoop loop, params string[] paths) : IScreenCapture
+{
+    public List<(long Frame, string[] Drawn)> Captures { get; } = [];
+
+    /// <summary>The objects among <paramref name="paths"/> that are drawn now.</summary>
+    public string[] DrawnNow() => [.. paths.Where(IsDrawn)];
+
+    public Texture CaptureFrame()
+    {
+        Captures.Add((Time.FrameCount, DrawnNow()));
+        return new BlankScreenCapture().CaptureFrame();
+    }
+
+    private bool IsDrawn(string path)
+    {
+        var obj = loop.Find(path);
+        return obj != null && obj.ActiveInHierarchy
+            && obj.GetComponentsInChildren<Graphic>().Any(g => g.IsActiveAndEnabled && g.DrawColor.A > 0);
+    }
+}
