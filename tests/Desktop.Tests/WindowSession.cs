@@ -85,3 +85,12 @@ internal sealed class WindowFactAttribute : FactAttribute
         if (WindowSession.SkipReason is { } reason) Skip = reason;
     }
 }
+
+/// <summary>A theory that needs a real window; skipped with the reason when there is no display to open one on.</summary>
+internal sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (WindowSession.SkipReason is { } reason) Skip = reason;
+    }
+}
