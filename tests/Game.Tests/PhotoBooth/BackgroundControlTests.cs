@@ -49,7 +49,7 @@ public sealed class BackgroundControlTests
     }
 
     [Fact]
-    public void In_the_photo_booth_scene_the_first_press_of_a_fresh_profile_changes_the_room()
+    public void In_the_photo_booth_scene_a_press_shows_the_next_room_on_a_fresh_profile_and_after_a_restart()
     {
         using var booth = new BoothScene();
         var image = booth.Loop.Find("Canvas/Background")!.GetComponent<RawImage>()!;
@@ -58,7 +58,14 @@ public sealed class BackgroundControlTests
         Assert.Contains(first, rooms);
 
         booth.Tap("Canvas/TopBar/Background");
-        Assert.Equal(rooms[(rooms.IndexOf(first) + 1) % rooms.Count], image.texture!.Name);
+        var second = rooms[(rooms.IndexOf(first) + 1) % rooms.Count];
+        Assert.Equal(second, image.texture!.Name);
+
+        booth.Start();
+        image = booth.Loop.Find("Canvas/Background")!.GetComponent<RawImage>()!;
+        Assert.Equal(second, image.texture!.Name);
+        booth.Tap("Canvas/TopBar/Background");
+        Assert.Equal(rooms[(rooms.IndexOf(second) + 1) % rooms.Count], image.texture!.Name);
     }
 
     [Fact]

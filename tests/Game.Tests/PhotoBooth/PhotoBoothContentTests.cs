@@ -25,4 +25,26 @@ public sealed class PhotoBoothContentTests
         }
         DocumentInstantiator.Validate(SceneDocument.Load("PhotoBooth")!);
     }
+
+    [Fact]
+    public void Each_bubble_keeps_its_delete_button_on_the_corner_of_its_drawn_picture()
+    {
+        using var booth = new BoothScene();
+        var place = booth.Loop.Find("Canvas/DecoPanel")!.GetComponent<DecoPanel>()!.ShowEditTextAction!;
+        foreach (var style in RoomModel.Instance.GetTextBubbleSprites())
+        {
+            place(style);
+            booth.Driver.Step();
+            var bubble = booth.Placed()[^1];
+            var picture = bubble.GetComponent<Engine.UI.Image>()!;
+            var bounds = Engine.UI.UiGeometry.WorldBounds(bubble.Transform);
+            var drawn = picture.sprite!.PackedRectInFull;
+            var scale = bounds.Width / picture.sprite.FullSize.X;
+            var corner = new System.Numerics.Vector2(bounds.X + (drawn.X + drawn.Width) * scale, bounds.Y + (drawn.Y + drawn.Height) * scale);
+            var delete = BoothScene.Center(bubble.Transform.Find("Buttons/Delete")!.SceneObject);
+            var inward = corner - delete;
+            Assert.True(inward.X is > 0 and < 70 && inward.Y is > 0 and < 70,
+                $"{style.Name}: the delete button is at {delete}, {inward} inside the picture's corner {corner}");
+        }
+    }
 }
