@@ -17,6 +17,11 @@ public static class PluginMessages
     /// <summary>Sends <paramref name="method"/> with its text argument; returns how many receivers got it.</summary>
     public static int Send(string method, string argument = "")
     {
+        if (method is not (Share or ShareScreenShotComplete))
+        {
+            Log.Error($"{ReceiverName} has no message \"{method}\"");
+            return 0;
+        }
         var loop = GameLoop.CurrentOrNull;
         if (loop == null) return 0;
         var receivers = loop.Roots
@@ -26,14 +31,8 @@ public static class PluginMessages
             .ToArray();
         foreach (var receiver in receivers)
         {
-            switch (method)
-            {
-                case Share: receiver.Share(); break;
-                case ShareScreenShotComplete: receiver.ShareScreenShotComplete(argument); break;
-                default:
-                    Log.Error($"{ReceiverName} has no message \"{method}\"");
-                    return 0;
-            }
+            if (method == Share) receiver.Share();
+            else receiver.ShareScreenShotComplete(argument);
         }
         return receivers.Length;
     }

@@ -55,6 +55,23 @@ public sealed class ShareButtonTests
     }
 
     [Fact]
+    public void A_plug_in_message_reaches_every_receiver_by_name_and_an_unknown_one_is_logged()
+    {
+        using var world = new DeviceWorld();
+        var calls = new List<string>();
+        foreach (var name in new[] { "first", "second" })
+            new SceneObject("Share " + name).AddComponent<ShareButton>().Setup(() => calls.Add(name + " before"), () => calls.Add(name + " after"));
+        Assert.Equal(0, PluginMessages.Send(PluginMessages.Share)); // not listening until they have started
+        world.Loop.Step();
+
+        Assert.Equal(2, PluginMessages.Send(PluginMessages.Share));
+        Assert.Equal(2, PluginMessages.Send(PluginMessages.ShareScreenShotComplete, "ok"));
+        Assert.Equal(["first before", "second before", "first after", "second after"], calls);
+        Assert.Equal(0, PluginMessages.Send("Explode"));
+        Assert.Contains(world.Logs.Errors, e => e.Contains("Explode", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Two_quick_taps_store_two_pictures_and_queue_the_second_question()
     {
         using var world = new DeviceWorld();
