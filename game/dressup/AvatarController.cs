@@ -111,6 +111,10 @@ public sealed class AvatarController : Component
     /// <summary>Applies one item choice; the choice panel's selection callback.</summary>
     public void ChangeOutfit(string category, string? spriteName, int side)
     {
+        // Worn back hair hides the tail hair on both sides, also in a stored look whose tail-hair entries
+        // say otherwise; record both sides as taken off before one of them changes.
+        if (category == Category.TailHair && side != Category.NoSide && IsBackHairWorn())
+            ChangePairsPart(Category.TailHair, null, Category.BothSide);
         if (side == Category.NoSide) ChangeSinglePart(category, spriteName);
         else ChangePairsPart(category, spriteName, side);
         // Tail hair and back hair share the back of the head: any tail-hair change drops the back hair.
@@ -141,29 +145,12 @@ public sealed class AvatarController : Component
         image.ChangeSprite(GetSpriteBy(spriteName, category));
     }
 
-    /// <summary>Shows an item on the left, the right or both images of a paired category.</summary>
+    /// <summary>Shows an item on the left, the right or both images of a paired category, and records it under that side.</summary>
     public void ChangePairsPart(string category, string? spriteName, int side)
     {
-        if (!pairsPartTable.TryGetValue(category, out var pair))
-        {
-            Log.Error($"Avatar has no paired part \"{category}\"");
-            return;
-        }
-        if (side is not (Category.LeftSide or Category.RightSide or Category.BothSide))
-        {
-            Log.Error($"Side {side} of \"{category}\" is not left, right or both; nothing shown");
-            return;
-        }
-        var sprite = GetSpriteBy(spriteName, category);
-        if (side == Category.BothSide)
-        {
-            pair[Category.LeftSide].ChangeSprite(sprite);
-            pair[Category.RightSide].ChangeSprite(sprite);
-        }
-        else
-        {
-            pair[side].ChangeSprite(sprite);
-        }
+        if (!TryGetPair(category, side, out var pair)) return;
+        DressupModel.Instance.RecordChoice(category, spriteName ?? "", side);
+        ShowOnSide(pair, DressupModel.Instance.GetSpriteBy(spriteName ?? ""), side);
     }
 
     /// <summary>Hides every part but the skin; the equipped state is left as it is.</summary>
@@ -176,32 +163,40 @@ public sealed class AvatarController : Component
     }
 
     /// <summary>
-    /// Replaces everything shown by an outfit map, exactly as stored: no exclusivity rule or default
-    /// applies, and a later entry overrides an earlier one on the same image. An empty map means the
-    /// initial outfit.
+    /// Replaces everything shown by a stored outfit (an empty one means the initial outfit), drawn entry
+    /// by entry in its order: no exclusivity rule or default applies, and a later entry overrides an
+    /// earlier one on the same image. Two things are settled so that a look shows the same in every
+    /// run: a look without a skin shows the default skin, and worn back hair hides the tail hair (no
+    /// choice leaves both on; a look holding both was saved while the back hair showed). With
+    /// <paramref name="isUpdateEquip"/> the outfit also becomes the equipped state, exactly as stored;
+    /// without it (avatars placed in the photo booth) the equipped state is not touched.
     /// </summary>
     public void ChangeOverallOutfit(IReadOnlyDictionary<string, string>? outfit, bool isUpdateEquip = true)
     {
         var model = DressupModel.Instance;
-        if (outfit == null || outfit.Count == 0) outfit = model.InitialOutfit;
+        List<KeyValuePair<string, string>> look = [.. outfit == null || outfit.Count == 0 ? model.InitialOutfit : outfit];
         TakeOffAll();
-        model.EmptyCurrentEquippedItems();
-        foreach (var (key, spriteName) in outfit)
+        if (isUpdateEquip) model.RestoreEquippedItems(look);
+        if (!look.Exists(e => e.Key == Category.Skin)) skin.ChangeSprite(model.GetSpriteBy(model.InitialOutfit[Category.Skin]));
+        foreach (var (key, spriteName) in look)
         {
+            if (key == null) continue;
+            var sprite = model.GetSpriteBy(spriteName ?? "");
             if (singlePartTable.TryGetValue(key, out var image))
             {
-                image.ChangeSprite(GetSpriteBy(spriteName, key, isUpdateEquip));
+                image.ChangeSprite(sprite);
             }
             else if (key.Contains('_', StringComparison.Ordinal))
             {
                 var cut = key.IndexOf('_', StringComparison.Ordinal);
-                var category = key[..cut];
                 if (!int.TryParse(key[(cut + 1)..], System.Globalization.NumberStyles.Integer,
                         System.Globalization.CultureInfo.InvariantCulture, out var side))
                     side = Category.LeftSide;
-                ChangePairsPart(category, spriteName, side);
+                if (TryGetPair(key[..cut], side, out var pair)) ShowOnSide(pair, sprite, side);
             }
         }
+        if (!string.IsNullOrEmpty(look.LastOrDefault(e => e.Key == Category.BackHair).Value))
+            ShowOnSide(pairsPartTable[Category.TailHair], null, Category.BothSide);
     }
 
     /// <summary>Reads the default wear and dresses the avatar in the initial outfit.</summary>
@@ -236,9 +231,36 @@ public sealed class AvatarController : Component
 
     private Sprite? GetSpriteBy(string? spriteName, string category, bool isUpdateEqiup = true)
     {
-        if (isUpdateEqiup) DressupModel.Instance.UpdateEquipStatus(category, spriteName ?? "");
+        if (isUpdateEqiup) DressupModel.Instance.RecordChoice(category, spriteName ?? "", Category.NoSide);
         return DressupModel.Instance.GetSpriteBy(spriteName ?? "");
     }
+
+    private bool TryGetPair(string category, int side, out Image[] pair)
+    {
+        if (!pairsPartTable.TryGetValue(category, out pair!))
+        {
+            Log.Error($"Avatar has no paired part \"{category}\"");
+            return false;
+        }
+        if (side is Category.LeftSide or Category.RightSide or Category.BothSide) return true;
+        Log.Error($"Side {side} of \"{category}\" is not left, right or both; nothing shown");
+        return false;
+    }
+
+    private static void ShowOnSide(Image[] pair, Sprite? sprite, int side)
+    {
+        if (side == Category.BothSide)
+        {
+            pair[Category.LeftSide].ChangeSprite(sprite);
+            pair[Category.RightSide].ChangeSprite(sprite);
+        }
+        else
+        {
+            pair[side].ChangeSprite(sprite);
+        }
+    }
+
+    private bool IsBackHairWorn() => !string.IsNullOrEmpty(DressupModel.Instance.GetCurrentEquippedItems(Category.BackHair));
 
     private void ClearPart(string category) => singlePartTable[category].ChangeSprite(GetSpriteBy(null, category));
 

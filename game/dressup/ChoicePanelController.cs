@@ -97,6 +97,21 @@ public sealed class ChoicePanelController : BasePanel
         scrollRect.ScrollToLeft(true);
     }
 
+    /// <summary>Marks the worn item of the open category again, after the avatar changed without a tap here (a slot loaded).</summary>
+    public void RefreshMarks()
+    {
+        var worn = DressupModel.Instance.GetCurrentEquippedItems(currentCategory);
+        currentSelectedButton = null;
+        foreach (var child in container.Transform.Children)
+        {
+            var item = child.SceneObject.GetComponent<ChoiceButton>();
+            if (item == null || item.IsDestroyed) continue;
+            var marked = worn != null && item.SpriteName == worn;
+            item.Selected(marked);
+            if (marked) currentSelectedButton = item;
+        }
+    }
+
     /// <summary>Chooses the side paired items go on; bound to the left, right and both buttons.</summary>
     public void OnPairEquipMode(int side)
     {

@@ -72,14 +72,16 @@ public sealed class DressupMenuControl : Component
 
     public void OnLoadAvatar()
     {
-        isSaveAvatarMode = false;
         var list = DressupModel.Instance.GetAvailableSlots();
-        if (list.Count == 0) CommonPopup.Instance.Show("Please save at least one avatar.");
-        else
+        if (list.Count == 0)
         {
-            BringToFront(saveSlotPanel);
-            saveSlotPanel.Show(list);
+            // A slot list already open for saving stays a save list: its rows must not load empty slots.
+            CommonPopup.Instance.Show("Please save at least one avatar.");
+            return;
         }
+        isSaveAvatarMode = false;
+        BringToFront(saveSlotPanel);
+        saveSlotPanel.Show(list);
     }
 
     // The choice panel and the slot row share the bottom of the screen; the one opened last goes on
@@ -91,7 +93,7 @@ public sealed class DressupMenuControl : Component
         var model = DressupModel.Instance;
         if (!isSaveAvatarMode)
         {
-            avatar.ChangeOverallOutfit(model.GetAvatar(slot.SlotId), true);
+            LoadFrom(slot.SlotId);
             return;
         }
         try
@@ -104,5 +106,18 @@ public sealed class DressupMenuControl : Component
             Log.Error($"Avatar slot {slot.SlotId} could not be saved: {e.Message}");
             CommonPopup.Instance.Show(SaveFailedMessage);
         }
+    }
+
+    private void LoadFrom(int slotId)
+    {
+        var outfit = DressupModel.Instance.GetAvatar(slotId);
+        if (outfit.Count == 0)
+        {
+            // An empty outfit would mean the initial one: loading must never wipe the look.
+            Log.Error($"Avatar slot {slotId} is empty; the look is kept");
+            return;
+        }
+        avatar.ChangeOverallOutfit(outfit, true);
+        if (choicePanel.SceneObject.ActiveInHierarchy) choicePanel.RefreshMarks();
     }
 }

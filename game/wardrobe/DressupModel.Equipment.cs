@@ -2,8 +2,15 @@ using Quilla.Engine.Platform;
 
 namespace Quilla;
 
-// The outfit being worn: equip key to item name in first-insertion order, the pair mode of each paired
-// category, and the skin button's place in the skin cycle. Memory only; slots keep copies.
+// The outfit being worn: equip key to item name, the pair mode of each paired category, and the skin
+// button's place in the skin cycle. Memory only; slots keep copies.
+//
+// One rule keeps what is saved equal to what is on screen:
+// - a whole outfit (a slot, the initial outfit, a snapshot) is restored key by key exactly as stored,
+//   whatever side the side buttons show (RestoreEquippedItems);
+// - a single item choice is recorded under the side it was drawn on (RecordChoice), in such a way
+//   that replaying the map in its order (AvatarController.ChangeOverallOutfit) draws what the choices
+//   drew: a later entry overrides an earlier one on the same image.
 public sealed partial class DressupModel
 {
     private readonly OrderedDictionary<string, string> _currentEquippedItems = new(StringComparer.Ordinal);
@@ -28,8 +35,8 @@ public sealed partial class DressupModel
     public void EmptyCurrentEquippedItems() => _currentEquippedItems.Clear();
 
     /// <summary>
-    /// Records that <paramref name="spriteName"/> ("" for taken off) is worn in a category: under the code
-    /// for a single category, under code "_" mode for a paired one, with the pair mode set now.
+    /// Records that <paramref name="spriteName"/> ("" for taken off) is worn in a category on the side
+    /// the side buttons show now: see <see cref="RecordChoice"/>.
     /// </summary>
     public void UpdateEquipStatus(string category, string spriteName)
     {
@@ -38,14 +45,64 @@ public sealed partial class DressupModel
             Log.Error($"Cannot record {spriteName} as worn: no category given");
             return;
         }
-        if (!currentPairMode.TryGetValue(category, out var mode))
+        RecordChoice(category, spriteName, GetCurrentPairMode(category));
+    }
+
+    /// <summary>
+    /// Records one item choice ("" for taken off) under the side it was drawn on; <paramref name="side"/>
+    /// is ignored for a single category. A both-sides choice covers both images, so it replaces the
+    /// one-side entries of that category; a one-side choice is kept after the both-sides entry, so it
+    /// still shows over it when the outfit is replayed.
+    /// </summary>
+    public void RecordChoice(string category, string? spriteName, int side)
+    {
+        spriteName ??= "";
+        if (category == null)
+        {
+            Log.Error($"Cannot record {spriteName} as worn: no category given");
+            return;
+        }
+        if (!currentPairMode.ContainsKey(category))
         {
             UpdateEquippedItems(category, spriteName);
             return;
         }
-        if (mode is Category.LeftSide or Category.RightSide or Category.BothSide)
-            UpdateEquippedItems($"{category}_{mode}", spriteName);
+        if (side is not (Category.LeftSide or Category.RightSide or Category.BothSide))
+        {
+            Log.Error($"Cannot record {spriteName} as worn in \"{category}\" on side {side}");
+            return;
+        }
+        var both = EquipKey(category, Category.BothSide);
+        if (side == Category.BothSide)
+        {
+            _currentEquippedItems.Remove(EquipKey(category, Category.LeftSide));
+            _currentEquippedItems.Remove(EquipKey(category, Category.RightSide));
+            UpdateEquippedItems(both, spriteName);
+            return;
+        }
+        var key = EquipKey(category, side);
+        var own = _currentEquippedItems.IndexOf(key);
+        if (own >= 0 && own < _currentEquippedItems.IndexOf(both)) _currentEquippedItems.Remove(key);
+        UpdateEquippedItems(key, spriteName);
     }
+
+    /// <summary>
+    /// Makes a stored outfit (a slot, the initial outfit, an earlier snapshot of this map) the equipped
+    /// state, key by key exactly as stored, whatever side the side buttons show; so saving it again
+    /// unchanged writes the same entries.
+    /// </summary>
+    public void RestoreEquippedItems(IEnumerable<KeyValuePair<string, string>> outfit)
+    {
+        // The outfit may be this very map (an undo snapshot taken without copying).
+        var entries = outfit.ToList();
+        _currentEquippedItems.Clear();
+        foreach (var (key, spriteName) in entries)
+            if (key != null) _currentEquippedItems[key] = spriteName ?? "";
+    }
+
+    /// <summary>The equip key of a paired category's side: code, "_" and the side digit, for example ey_2.</summary>
+    public static string EquipKey(string category, int side) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{category}_{side}");
 
     /// <summary>Stores an item under the key as given; a key already there keeps its place in the order.</summary>
     public void UpdateEquippedItems(string category, string spriteName)
@@ -75,7 +132,10 @@ public sealed partial class DressupModel
         if (category != null) currentPairMode[category] = mode;
     }
 
-    /// <summary>Moves the skin button on to the next available skin, records it under "sk" and returns its name.</summary>
+    /// <summary>
+    /// Moves on from the skin being worn to the next available one, wrapping after the last, records it
+    /// under "sk" and returns its name. A worn skin that is not offered starts the cycle from the first.
+    /// </summary>
     public string ChangeSkin()
     {
         var skins = spriteTable.GetValueOrDefault(Category.Skin, []).Where(s => availableIds.Contains(s.Name)).ToList();
@@ -85,8 +145,9 @@ public sealed partial class DressupModel
             Log.Error("No skin is available to change to");
             return GetCurrentEquippedItems(Category.Skin) ?? InitialOutfit[Category.Skin];
         }
-        currentSkinIndex++;
-        if (currentSkinIndex > skins.Count - 1 || currentSkinIndex < 0) currentSkinIndex = 0;
+        // An outfit without a skin shows the default one.
+        var worn = GetCurrentEquippedItems(Category.Skin) ?? InitialOutfit[Category.Skin];
+        currentSkinIndex = (skins.FindIndex(s => s.Name == worn) + 1) % skins.Count;
         var skin = skins[currentSkinIndex].Name;
         UpdateEquippedItems(Category.Skin, skin);
         return skin;

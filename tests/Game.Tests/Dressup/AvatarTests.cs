@@ -119,8 +119,12 @@ public sealed class AvatarTests : IDisposable
         Assert.Equal(("ey_02", "ey_01"), (Showing(avatar.leftEye), Showing(avatar.rightEye)));
         avatar.ChangeOutfit("ey", "", Right);
         Assert.Equal(("ey_02", null), (Showing(avatar.leftEye), Showing(avatar.rightEye)));
-        // The key follows the model's pair mode (still both), not the side drawn.
-        Assert.Equal("", Equipped["ey_2"]);
+        // Each choice is recorded under the side it was drawn on, whatever the side buttons show (still both).
+        Assert.Equal([new("ey_2", "ey_01"), new("ey_0", "ey_02"), new KeyValuePair<string, string>("ey_1", "")], Equipped.Where(e => e.Key.StartsWith("ey", StringComparison.Ordinal)));
+
+        // A both-sides choice covers both images, so the one-side entries go.
+        avatar.ChangeOutfit("ey", "ey_01", Both);
+        Assert.Equal(["ey_2"], Equipped.Keys.Where(k => k.StartsWith("ey", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -135,29 +139,47 @@ public sealed class AvatarTests : IDisposable
     }
 
     [Fact]
-    public void Replaying_an_outfit_shows_it_exactly_and_records_it_afresh()
+    public void Replaying_an_outfit_shows_it_exactly_and_records_it_as_stored()
     {
         avatar.ChangeOutfit("ha", "ha_01", Single);
-        var outfit = new Dictionary<string, string> { ["dr"] = "dr_01", ["in"] = "in_01", ["th_2"] = "th_01", ["bh"] = "bh_01", ["gs"] = "no_such_item" };
+        avatar.ChangeSinglePart("sk", "sk_02");
+        var outfit = new Dictionary<string, string> { ["dr"] = "dr_01", ["in"] = "in_01", ["ey_0"] = "ey_02", ["ey_2"] = "ey_01", ["gs"] = "no_such_item" };
+        DressupModel.Instance.UpdateCurrentPairMode("ey", Right);
         avatar.ChangeOverallOutfit(outfit);
 
         // No exclusivity rule applies to a stored outfit, and what it lacks is taken off.
-        Assert.Equal(("dr_01", "in_01", "th_01", "bh_01"), (Showing(avatar.dress), Showing(avatar.inner), Showing(avatar.leftTailHair), Showing(avatar.backHair)));
+        Assert.Equal(("dr_01", "in_01"), (Showing(avatar.dress), Showing(avatar.inner)));
         Assert.Equal((null, null), (Showing(avatar.hat), Showing(avatar.bottom)));
-        // An unknown item hides its part but is still recorded.
+        Assert.Equal(("ey_01", "ey_01"), (Showing(avatar.leftEye), Showing(avatar.rightEye)));
+        // An unknown item hides its part but is still recorded; every key is recorded as stored, whatever the side buttons show.
         Assert.Null(Showing(avatar.glasses));
-        Assert.Equal(["dr", "in", "th_2", "bh", "gs"], Equipped.Keys);
-        Assert.Equal("no_such_item", Equipped["gs"]);
-        // The skin is kept when the outfit has none.
+        Assert.Equal(outfit, Equipped);
+        Assert.Equal(outfit.Keys, Equipped.Keys);
+        // A look without a skin shows the default one, so it looks the same in every run.
         Assert.Equal("sk_00", Showing(avatar.skin));
     }
 
     [Fact]
-    public void Replaying_without_updating_records_only_the_paired_entries()
+    public void Worn_back_hair_hides_the_tail_hair_of_a_stored_look()
+    {
+        // Only an earlier version's side entry, left behind when back hair was chosen, puts both in one look.
+        var outfit = new Dictionary<string, string> { ["th_2"] = "th_01", ["bh"] = "bh_01", ["th_0"] = "" };
+        avatar.ChangeOverallOutfit(outfit);
+        Assert.Equal(("bh_01", null, null), (Showing(avatar.backHair), Showing(avatar.leftTailHair), Showing(avatar.rightTailHair)));
+        Assert.Equal(outfit, Equipped);
+
+        // Tail hair chosen on one side then shows on that side only, and is recorded so.
+        avatar.ChangeOutfit("th", "th_01", Right);
+        Assert.Equal((null, null, "th_01"), (Showing(avatar.backHair), Showing(avatar.leftTailHair), Showing(avatar.rightTailHair)));
+        Assert.Equal([new("th_2", ""), new("bh", ""), new KeyValuePair<string, string>("th_1", "th_01")], Equipped);
+    }
+
+    [Fact]
+    public void Replaying_without_updating_leaves_the_equipped_state_alone()
     {
         avatar.ChangeOverallOutfit(new Dictionary<string, string> { ["to"] = "to_02", ["ey_1"] = "ey_01" }, isUpdateEquip: false);
         Assert.Equal(("to_02", null, "ey_01"), (Showing(avatar.top), Showing(avatar.leftEye), Showing(avatar.rightEye)));
-        Assert.Equal(["ey_2"], Equipped.Keys);
+        Assert.Equal(["in", "bo", "sk"], Equipped.Keys);
     }
 
     [Fact]

@@ -17,11 +17,7 @@ public sealed class DressupMenuTests : IDisposable
         [.. screen.Find(DressupScreen.SlotRows).Transform.Children.Select(c => c.SceneObject.GetComponent<AvatarSlotButton>()!)
             .Where(r => !r.IsDestroyed)];
 
-    private void TapSlot(int slotId)
-    {
-        screen.Tap($"{DressupScreen.SlotRows}/Slot{slotId}");
-        screen.Driver.Step(DressupScreen.ClipFrames);
-    }
+    private void TapSlot(int slotId) => screen.TapSlot(slotId);
 
     [Fact]
     public void The_five_menu_buttons_are_built_in_order_with_their_icons()
@@ -59,26 +55,23 @@ public sealed class DressupMenuTests : IDisposable
     }
 
     [Fact]
-    public void An_outfit_saved_into_a_slot_comes_back_when_the_slot_is_loaded()
+    public void An_outfit_saved_into_a_slot_comes_back_exactly_when_the_slot_is_loaded()
     {
         screen.OpenMenu("OutfitMenu");
         screen.TapItem("in_01");
         screen.SelectTab("to");
         screen.TapItem("to_02");
-        screen.Tap(DressupScreen.Panel + "/Close");
-        screen.Driver.Step(DressupScreen.ClipFrames);
+        screen.ClosePanel();
         screen.OpenMenu("FaceMenu");
-        screen.TapSide("Left");
         screen.TapItem("ey_01");
-        screen.TapSide("Both");
+        screen.TapSide("Left");
         screen.TapItem("ey_02");
-        screen.Tap(DressupScreen.Panel + "/Close");
-        screen.Driver.Step(DressupScreen.ClipFrames);
-        var worn = new OrderedDictionary<string, string>(screen.Model.CurrentEquipItems());
+        screen.ClosePanel();
+        var worn = new List<KeyValuePair<string, string>>(screen.Model.CurrentEquipItems());
+        var shown = DressupScreen.Layers(Avatar);
 
         // Save mode lists every slot, empty ones included.
-        screen.Tap("Canvas/AvatarButtons/Save");
-        screen.Driver.Step(DressupScreen.ClipFrames);
+        screen.OpenSlots("Save");
         Assert.True(screen.SlotPanel.SceneObject.ActiveInHierarchy);
         Assert.Equal(Enumerable.Range(0, 10), SlotRows().Select(r => r.item.SlotId));
         Assert.All(SlotRows(), r => Assert.Equal("slotEmpty", r.background.sprite!.Name.Replace("(Clone)", "")));
@@ -86,24 +79,23 @@ public sealed class DressupMenuTests : IDisposable
         Assert.False(screen.SlotPanel.SceneObject.ActiveSelf);
         Assert.True(File.Exists(screen.World.SlotFile(3)));
 
-        // Dress differently, then load slot 3 back.
+        // Dress differently and switch the eyes' side buttons, then load slot 3 back.
         screen.OpenMenu("OutfitMenu");
         screen.SelectTab("dr");
         screen.TapItem("dr_01");
-        screen.Tap(DressupScreen.Panel + "/Close");
-        screen.Driver.Step(DressupScreen.ClipFrames);
-        screen.Tap("Canvas/AvatarButtons/Load");
-        screen.Driver.Step(DressupScreen.ClipFrames);
+        screen.ClosePanel();
+        screen.OpenMenu("FaceMenu");
+        screen.TapSide("Right");
+        screen.ClosePanel();
+        screen.OpenSlots("Load");
         Assert.Equal([3], SlotRows().Select(r => r.item.SlotId));
         TapSlot(3);
 
-        // Single parts come back exactly; paired entries are recorded again under the current pair mode.
-        static IEnumerable<KeyValuePair<string, string>> Singles(OrderedDictionary<string, string> map) => map.Where(e => !e.Key.Contains('_'));
-        Assert.Equal(Singles(worn), Singles(screen.Model.CurrentEquipItems()));
-        Assert.Equal(["ey_0", "ey_2"], worn.Keys.Where(k => k.StartsWith("ey", StringComparison.Ordinal)));
+        // Every entry comes back as saved, in its order, and the avatar shows what it showed.
+        Assert.Equal(worn, screen.Model.CurrentEquipItems());
+        Assert.Equal(shown, DressupScreen.Layers(Avatar));
         Assert.Equal(("in_01", "bo_00", "to_02", null), (Showing(Avatar.inner), Showing(Avatar.bottom), Showing(Avatar.top), Showing(Avatar.dress)));
-        // ey_0 was recorded before ey_2, so the later both-sides entry covers both eyes again.
-        Assert.Equal(("ey_02", "ey_02"), (Showing(Avatar.leftEye), Showing(Avatar.rightEye)));
+        Assert.Equal(("ey_02", "ey_01"), (Showing(Avatar.leftEye), Showing(Avatar.rightEye)));
     }
 
     [Fact]
@@ -151,18 +143,20 @@ public sealed class DressupMenuTests : IDisposable
     }
 
     [Fact]
-    public void Loading_while_the_choice_panel_is_open_leaves_its_marks_until_a_tab_is_chosen()
+    public void Loading_while_the_choice_panel_is_open_moves_its_marks_to_the_loaded_items()
     {
         screen.Model.SaveAvatar(5, new Dictionary<string, string> { ["in"] = "in_02", ["bo"] = "bo_01", ["sk"] = "sk_00" });
         screen.OpenMenu("OutfitMenu");
         screen.TapItem("in_01");
-        screen.Tap("Canvas/AvatarButtons/Load");
-        screen.Driver.Step(DressupScreen.ClipFrames);
+        screen.OpenSlots("Load");
         TapSlot(5);
         Assert.Equal("in_02", Showing(Avatar.inner));
-        Assert.Equal(["in_01"], screen.Marked());
-        screen.SelectTab("in");
         Assert.Equal(["in_02"], screen.Marked());
+
+        // The marked item is the worn one again: tapping it takes it off.
+        screen.TapItem("in_02");
+        Assert.Equal("in_00", Showing(Avatar.inner));
+        Assert.Empty(screen.Marked());
     }
 
     [Fact]

@@ -24,7 +24,16 @@ public sealed class DressupScreen : IDisposable
 
     public DressupWorld World { get; }
 
-    public TestDriver Driver { get; }
+    public TestDriver Driver { get; private set; }
+
+    /// <summary>Quits and starts the game again on this screen, over the same player files.</summary>
+    public void NewRun()
+    {
+        World.Restart();
+        Driver = new TestDriver(World.Loop);
+        SceneManager.LoadSceneAsync("GamePlay");
+        Driver.Step(2);
+    }
 
     public GameLoop Loop => World.Loop;
 
@@ -56,6 +65,32 @@ public sealed class DressupScreen : IDisposable
     public void TapItem(string spriteName) => Tap(Items + "/" + spriteName);
 
     public void TapSide(string side) => Tap(Panel + "/SideButtons/" + side);
+
+    public void ClosePanel()
+    {
+        Tap(Panel + "/Close");
+        Driver.Step(ClipFrames);
+    }
+
+    /// <summary>Opens the slot row with the save or the load button.</summary>
+    public void OpenSlots(string button)
+    {
+        Tap("Canvas/AvatarButtons/" + button);
+        Driver.Step(ClipFrames);
+    }
+
+    public void TapSlot(int slotId)
+    {
+        Tap($"{SlotRows}/Slot{slotId}");
+        Driver.Step(ClipFrames);
+    }
+
+    /// <summary>What every part image of the avatar shows, left images before right ones.</summary>
+    public static List<(string Part, string? Item)> Layers(AvatarController avatar) =>
+    [
+        .. avatar.singleParts.Select(p => (p.Key, Showing(p.Value))),
+        .. avatar.pairsParts.SelectMany(p => new[] { (p.Key + " left", Showing(p.Value[0])), (p.Key + " right", Showing(p.Value[1])) }),
+    ];
 
     public List<ChoiceButton> ItemButtons() =>
         [.. Find(Items).Transform.Children.Select(c => c.SceneObject.GetComponent<ChoiceButton>()!).Where(b => !b.IsDestroyed)];

@@ -32,10 +32,13 @@ public sealed class DressupWorld : IDisposable
     public static readonly (string Name, string Hex)[] TopVariants =
         [("to_01_00", "#F4F4F4"), ("to_01_01", "#E85A6B"), ("to_01_02", "#7FB8E8")];
 
-    private readonly TempGameFolders folders = new();
+    private readonly TempGameFolders folders;
 
-    public DressupWorld(bool realWardrobe = false)
+    /// <param name="realWardrobe">the game's own wardrobe instead of the small one</param>
+    /// <param name="inMemory">folders on a memory-backed file system, for tests that save thousands of slots</param>
+    public DressupWorld(bool realWardrobe = false, bool inMemory = false)
     {
+        folders = new TempGameFolders(inMemory);
         LinkScreenFiles(realWardrobe);
         if (!realWardrobe)
         {

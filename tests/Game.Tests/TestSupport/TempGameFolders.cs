@@ -6,9 +6,14 @@ namespace Quilla.Game.Tests.TestSupport;
 /// A temporary folder of one test's own, with a "data" and a "profile" folder beneath it for a run of the
 /// game on the desktop. Only the path is made here; the whole folder is removed on dispose.
 /// </summary>
-public sealed class TempGameFolders : IDisposable
+public sealed class TempGameFolders(bool inMemory = false) : IDisposable
 {
-    public string Root { get; } = Path.Combine(Path.GetTempPath(), "quilla-tests", Guid.NewGuid().ToString("N"));
+    /// <summary>
+    /// Under the system's temporary folder, or with <c>inMemory</c> on a memory-backed file system where
+    /// there is one (Linux's /dev/shm), for tests that write thousands of files and need no disk to do it.
+    /// </summary>
+    public string Root { get; } = Path.Combine(
+        inMemory && Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath(), "quilla-tests", Guid.NewGuid().ToString("N"));
 
     public string Data => Path.Combine(Root, "data");
 

@@ -67,6 +67,56 @@ public class EquipmentTests
         Assert.Equal(["sk", "in"], model.CurrentEquipItems().Keys);
     }
 
+    public static TheoryData<string[], string, int, string[]> Choices => new()
+    {
+        // Each choice goes under the side it was drawn on, whatever the side buttons show.
+        { [], "ey", Category.LeftSide, ["ey_0=new"] },
+        { ["ey_2=a"], "ey", Category.RightSide, ["ey_2=a", "ey_1=new"] },
+        // Both sides cover both images: the one-side entries go.
+        { ["ey_0=a", "to=b", "ey_1=c"], "ey", Category.BothSide, ["to=b", "ey_2=new"] },
+        { ["ey_2=a", "ey_0=b"], "ey", Category.BothSide, ["ey_2=new"] },
+        // A one-side entry that sits before the both-sides entry (as older files hold them) moves after it, so it shows.
+        { ["ey_0=a", "ey_2=b"], "ey", Category.LeftSide, ["ey_2=b", "ey_0=new"] },
+        { ["ey_2=a", "ey_0=b"], "ey", Category.LeftSide, ["ey_2=a", "ey_0=new"] },
+        // Single categories ignore the side; a side that is none of the three records nothing.
+        { ["to=a"], "to", Category.RightSide, ["to=new"] },
+        { ["ey_2=a"], "ey", 7, ["ey_2=a"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Choices))]
+    public void AChoiceIsRecordedUnderTheSideItWasDrawnOn(string[] before, string category, int side, string[] after)
+    {
+        using var world = new WardrobeWorld();
+        var model = world.ModelWith("to_01");
+        model.SetPairedCategories(Paired);
+        model.RestoreEquippedItems(Entries(before));
+
+        model.RecordChoice(category, "new", side);
+
+        Assert.Equal(Entries(after), model.CurrentEquipItems());
+    }
+
+    [Fact]
+    public void ARestoredOutfitIsKeptExactlyAsStoredEvenFromItsOwnMap()
+    {
+        using var world = new WardrobeWorld();
+        var model = world.ModelWith("to_01");
+        model.SetPairedCategories(Paired);
+        model.UpdateCurrentPairMode("ey", Category.RightSide);
+        var stored = Entries(["ey_0=a", "zz_9=b", "ey_2=c", "to=", "ey_0x=d"]);
+
+        model.RestoreEquippedItems(stored);
+        Assert.Equal(stored, model.CurrentEquipItems());
+
+        // Restoring the live map itself, as an undo snapshot taken without a copy would, keeps it whole.
+        model.RestoreEquippedItems(model.CurrentEquipItems());
+        Assert.Equal(stored, model.CurrentEquipItems());
+    }
+
+    private static List<KeyValuePair<string, string>> Entries(string[] pairs) =>
+        [.. pairs.Select(p => p.Split('=')).Select(kv => new KeyValuePair<string, string>(kv[0], kv[1]))];
+
     public static TheoryData<string[], string[]> SkinCycles => new()
     {
         { ["sk_00", "sk_01", "sk_02"], ["sk_01", "sk_02", "sk_00", "sk_01"] },
@@ -89,6 +139,23 @@ public class EquipmentTests
             Assert.Equal(expected, model.ChangeSkin());
             Assert.Equal(expected, model.GetCurrentEquippedItems("sk"));
         }
+    }
+
+    [Theory]
+    [InlineData("sk_02", "sk_00")] // the next after the worn one, wrapping after the last
+    [InlineData("sk_00", "sk_01")]
+    [InlineData("sk_03", "sk_00")] // a worn skin that is not offered starts the cycle again
+    public void TheSkinButtonMovesOnFromTheSkinBeingWorn(string worn, string next)
+    {
+        using var world = new WardrobeWorld();
+        world.WriteWardrobeAtlas("sk_00", "sk_01", "sk_02", "sk_03");
+        world.WriteCatalogue(["sk_00", "sk_01", "sk_02"]);
+        world.WritePalettes();
+        var model = DressupModel.Instance;
+        model.ChangeSkin();
+        model.UpdateEquippedItems("sk", worn);
+
+        Assert.Equal(next, model.ChangeSkin());
     }
 
     [Fact]
