@@ -6,11 +6,23 @@ namespace Quilla.Game.Tests.Dressup;
 /// One edit a player makes on the dress-up screen, written as a line of text so that a sequence that
 /// once failed can be kept as a readable fixture:
 /// <c>wear ey L ey_01</c> (an item on a side: L, R, B, or N for a single category; "-" takes it off),
-/// <c>side th R</c> (the side buttons switched, nothing chosen), <c>skin</c>, <c>save 2</c>, <c>load 2</c>.
+/// <c>side th R</c> (the side buttons switched, nothing chosen), <c>skin</c>, <c>save 2</c>, <c>load 2</c>,
+/// <c>old 1</c> (a slot of <see cref="OldLooks"/> loaded).
 /// </summary>
 public sealed record LookEdit(string Kind, string Category = "", string Item = "", int Side = Quilla.Category.NoSide, int Slot = 0)
 {
     private static readonly string[] SideNames = ["L", "R", "B"];
+
+    /// <summary>Looks shaped like slot files of earlier versions or made by hand, whose entries say more than one thing about an image.</summary>
+    public static readonly Dictionary<string, string>[] OldLooks =
+    [
+        // Back hair chosen after the tail hair's side buttons were switched: the tail hair is still listed.
+        new() { ["in"] = "in_00", ["bo"] = "bo_00", ["sk"] = "sk_00", ["th_2"] = "th_01", ["bh"] = "bh_01", ["th_0"] = "" },
+        // A one-side entry before the both-sides entry that covers it.
+        new() { ["in"] = "in_00", ["bo"] = "bo_00", ["sk"] = "sk_01", ["ey_0"] = "ey_01", ["ey_2"] = "ey_02", ["ey_1"] = "" },
+        // A dress over inner wear and bottom, and no skin.
+        new() { ["dr"] = "dr_01", ["in"] = "in_01", ["bo"] = "bo_01", ["mh_1"] = "mh_01" },
+    ];
 
     /// <summary>Applies the edit the way the screen does: the side buttons set the pair mode, then the choice reaches the avatar.</summary>
     public void Apply(AvatarController avatar)
@@ -28,6 +40,9 @@ public sealed record LookEdit(string Kind, string Category = "", string Item = "
             case "skin":
                 avatar.ChangeSinglePart(Quilla.Category.Skin, model.ChangeSkin());
                 break;
+            case "old":
+                avatar.ChangeOverallOutfit(OldLooks[Slot], true);
+                break;
             case "save":
                 model.SaveAvatar(Slot);
                 break;
@@ -44,7 +59,7 @@ public sealed record LookEdit(string Kind, string Category = "", string Item = "
     {
         "wear" => $"wear {Category} {SideName(Side)} {(Item.Length == 0 ? "-" : Item)}",
         "side" => $"side {Category} {SideName(Side)}",
-        "save" or "load" => $"{Kind} {Slot}",
+        "save" or "load" or "old" => $"{Kind} {Slot}",
         _ => Kind,
     };
 
@@ -55,7 +70,7 @@ public sealed record LookEdit(string Kind, string Category = "", string Item = "
         {
             "wear" => new LookEdit("wear", words[1], words[3] == "-" ? "" : words[3], ParseSide(words[2])),
             "side" => new LookEdit("side", words[1], Side: ParseSide(words[2])),
-            "save" or "load" => new LookEdit(words[0], Slot: int.Parse(words[1], CultureInfo.InvariantCulture)),
+            "save" or "load" or "old" => new LookEdit(words[0], Slot: int.Parse(words[1], CultureInfo.InvariantCulture)),
             _ => new LookEdit(words[0]),
         };
     }
@@ -96,8 +111,9 @@ public static class LookEditGenerator
                 < 70 => new LookEdit("wear", category, ItemOf(category, random), side),
                 < 80 when paired => new LookEdit("side", category, Side: side),
                 < 87 => new LookEdit("skin"),
-                < 94 => new LookEdit("save", Slot: random.Next(slots)),
-                _ => new LookEdit("load", Slot: random.Next(slots)),
+                < 93 => new LookEdit("save", Slot: random.Next(slots)),
+                < 97 => new LookEdit("load", Slot: random.Next(slots)),
+                _ => new LookEdit("old", Slot: random.Next(LookEdit.OldLooks.Length)),
             });
         }
         return edits;

@@ -38,6 +38,12 @@ public sealed class LookRoundTripTests
         // A both-sides choice after a one-side one left the one-side entry showing over it.
         { 84, "wear ey B ey_02\nwear ey L ey_01\nwear ey B ey_02" },
         { 477, "wear th B th_01\nwear th L th_01\nwear bh N -" },
+        // After an older look with back hair and stale tail hair, tail hair on one side showed the stale other side too.
+        { 30, "old 0\nwear th L th_01" },
+        // After an older look with a one-side entry before the both-sides one, a new choice on that side stayed covered.
+        { 358, "old 1\nwear ey L ey_01" },
+        // A look without a skin kept the skin chosen before it, which a new run does not have.
+        { 32, "skin\nold 2" },
     };
 
     [Theory]
@@ -82,7 +88,7 @@ public sealed class LookRoundTripTests
         return differing.Count == 0 ? null : $"loaded look differs in {string.Join(", ", differing)}; saved {Describe(DressupModel.Instance.GetAvatar(SavedSlot))}";
     }
 
-    /// <summary>The frame loop left as a new run finds it: no slot files, only a new dress-up avatar.</summary>
+    /// <summary>A start as a new run makes it, kept in the same frame loop for speed: no slot files, a new dress-up avatar alone.</summary>
     private static AvatarController FreshStart(DressupWorld world, int seed)
     {
         foreach (var root in world.Loop.Roots.Where(r => r.GetComponent<AvatarController>() != null).ToList()) SceneObject.DestroyImmediate(root);
