@@ -81,7 +81,7 @@ internal sealed class FontLibrary : IDisposable
     // Without fontconfig, any font file in the usual folders will do; its name stands in for the family.
     private static IEnumerable<FontFace> ScanFontFolders()
     {
-        string[] folders = ["/usr/share/fonts", "/usr/local/share/fonts", Path.Combine(XdgFolders.DataHome, "fonts"),
+        string[] folders = ["/usr/share/fonts", "/usr/local/share/fonts", Path.Combine(SystemConventions.XdgDataHome(SystemEnvironment.Current), "fonts"),
             Environment.GetFolderPath(Environment.SpecialFolder.Fonts)];
         foreach (var folder in folders)
         {

@@ -114,29 +114,24 @@ public sealed record ApplicationSettings
     /// <summary>Folders besides the data folder whose files may be opened (the player's saved pictures).</summary>
     public IReadOnlyList<string> ExtraOpenableFolders { get; init; } = [];
 
+    /// <summary>The system's pictures folder, or the profile's; the gallery keeps the game's pictures in a folder inside it.</summary>
+    public string? PicturesPath { get; init; }
+
     /// <summary>
-    /// Desktop settings: the player's files and preferences go under <paramref name="profile"/> when
-    /// given, otherwise under the XDG data and configuration folders.
+    /// Desktop settings: the player's files, preferences and pictures go under <paramref name="profile"/>
+    /// when given, otherwise where the running system keeps them (<see cref="SystemConventions"/>).
     /// </summary>
-    public static ApplicationSettings ForDesktop(string streamingDataPath, string? profile)
+    public static ApplicationSettings ForDesktop(string streamingDataPath, string? profile, SystemConventions? system = null)
     {
-        var folder = ProductInfo.FolderName;
-        string persistent, preferences;
-        if (profile != null)
-        {
-            persistent = Path.Combine(Path.GetFullPath(profile), "data");
-            preferences = Path.Combine(Path.GetFullPath(profile), "config", "preferences.json");
-        }
-        else
-        {
-            persistent = Path.Combine(XdgFolders.DataHome, folder);
-            preferences = Path.Combine(XdgFolders.ConfigHome, folder, "preferences.json");
-        }
+        system ??= SystemConventions.Current;
+        var root = profile == null ? null : Path.GetFullPath(profile);
         return new ApplicationSettings
         {
             StreamingDataPath = Path.GetFullPath(streamingDataPath),
-            PersistentDataPath = persistent,
-            PreferencesFile = preferences,
+            PersistentDataPath = root == null ? system.DataFolder : Path.Combine(root, "data"),
+            PreferencesFile = root == null ? system.PreferencesFile : Path.Combine(root, "config", "preferences.json"),
+            PicturesPath = root == null ? system.PicturesFolder : Path.Combine(root, "Pictures"),
+            UrlOpener = new SystemUrlOpener(system.Opener),
         };
     }
 }
@@ -161,29 +156,24 @@ public static class ProductInfo
     internal static string EntryName => Entry.GetName().Name ?? "Quilla";
 }
 
-public static class XdgFolders
+/// <summary>Starts the system's own handler for an address: one program, the address as its one argument, no shell.</summary>
+public sealed class SystemUrlOpener(string opener) : IUrlOpener
 {
-    private static string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-
-    public static string DataHome => FromEnvironment("XDG_DATA_HOME", Path.Combine(Home, ".local", "share"));
-
-    public static string ConfigHome => FromEnvironment("XDG_CONFIG_HOME", Path.Combine(Home, ".config"));
-
-    private static string FromEnvironment(string name, string fallback)
+    public SystemUrlOpener() : this(SystemConventions.Current.Opener)
     {
-        var value = Environment.GetEnvironmentVariable(name);
-        return !string.IsNullOrEmpty(value) && Path.IsPathRooted(value) ? value : fallback;
     }
-}
 
-/// <summary>Starts the desktop's own handler for an address, without a shell.</summary>
-public sealed class SystemUrlOpener : IUrlOpener
-{
+    public string Opener { get; } = opener;
+
     public void Open(Uri address)
     {
-        var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+        using var process = Process.Start(StartInfo(address));
+    }
+
+    public ProcessStartInfo StartInfo(Uri address)
+    {
+        var start = new ProcessStartInfo(Opener) { UseShellExecute = false };
         start.ArgumentList.Add(address.IsFile ? address.LocalPath : address.AbsoluteUri);
-        using var process = Process.Start(start);
+        return start;
     }
 }

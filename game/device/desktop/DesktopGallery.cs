@@ -14,26 +14,15 @@ public sealed class DesktopGallery(string folder)
     public string Folder { get; } = Path.GetFullPath(folder);
 
     /// <summary>
-    /// The pictures folder for a run: DIR/Pictures/&lt;product&gt; under a profile folder, otherwise the
-    /// XDG pictures folder ($XDG_PICTURES_DIR, or ~/Pictures) with a folder named after the product.
-    /// </summary>
-    public static string FolderForProfile(string? profile, string productName)
-    {
-        var pictures = profile != null ? Path.Combine(Path.GetFullPath(profile), "Pictures") : XdgPicturesFolder();
-        return Path.Combine(pictures, SafeFolderName(productName));
-    }
-
-    /// <summary>
-    /// The pictures folder that belongs to these settings: a profile's player data lives in
-    /// DIR/data, so its pictures go to DIR/Pictures; the per-user data folder means the XDG one.
+    /// The gallery folder that belongs to these settings: a folder named after the product inside their
+    /// pictures folder (the system's, or DIR/Pictures for a profile).
     /// </summary>
     public static string FolderFor(ApplicationSettings settings)
     {
-        var persistent = Path.GetFullPath(settings.PersistentDataPath);
-        var perUser = Path.GetFullPath(Path.Combine(XdgFolders.DataHome, ProductInfo.FolderName));
-        if (persistent == perUser) return FolderForProfile(null, settings.ProductName);
-        var profile = Path.GetDirectoryName(persistent.TrimEnd(Path.DirectorySeparatorChar)) ?? persistent;
-        return FolderForProfile(profile, settings.ProductName);
+        // Settings made by hand without a pictures folder keep their pictures beside their data folder.
+        var pictures = settings.PicturesPath
+                       ?? Path.Combine(Path.GetDirectoryName(Path.GetFullPath(settings.PersistentDataPath).TrimEnd(Path.DirectorySeparatorChar)) ?? "", "Pictures");
+        return Path.Combine(pictures, SafeFolderName(settings.ProductName));
     }
 
     /// <summary>The settings with the gallery folder added to the folders whose files may be opened.</summary>
@@ -86,13 +75,6 @@ public sealed class DesktopGallery(string folder)
         if (name.Length == 0 || name.StartsWith('.') || name.IndexOfAny(['/', '\\', '\0']) >= 0) return null;
         var path = Path.Combine(Folder, name);
         return File.Exists(path) ? path : null;
-    }
-
-    private static string XdgPicturesFolder()
-    {
-        var value = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
-        if (!string.IsNullOrEmpty(value) && Path.IsPathRooted(value)) return value;
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
     }
 
     private static string SafeFolderName(string name)

@@ -5,7 +5,7 @@ namespace Quilla.Game.Tests.Device;
 public sealed class DesktopGalleryTests
 {
     [Fact]
-    public void A_profile_keeps_its_pictures_beside_its_data_and_the_per_user_folder_follows_xdg()
+    public void A_profile_keeps_its_pictures_beside_its_data_and_otherwise_the_system_pictures_folder_is_used()
     {
         var profile = Path.Combine(Path.GetTempPath(), "some-profile");
         var settings = ApplicationSettings.ForDesktop("/tmp/data", profile);
@@ -13,20 +13,9 @@ public sealed class DesktopGalleryTests
         Assert.Contains(DesktopGallery.FolderFor(settings), DesktopGallery.AllowOpening(settings).ExtraOpenableFolders);
         Assert.Single(DesktopGallery.AllowOpening(DesktopGallery.AllowOpening(settings)).ExtraOpenableFolders);
 
-        var saved = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
-        try
-        {
-            Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", "/srv/pictures");
-            Assert.Equal("/srv/pictures/Quilla Fashion Dress-up", DesktopGallery.FolderFor(ApplicationSettings.ForDesktop("/tmp/data", null)));
-            Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", "relative/pictures");
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            Assert.Equal(Path.Combine(home, "Pictures", "Quilla Fashion Dress-up"), DesktopGallery.FolderForProfile(null, "Quilla Fashion Dress-up"));
-            Assert.Equal(Path.Combine(home, "Pictures", "a_b"), DesktopGallery.FolderForProfile(null, "a/b"));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", saved);
-        }
+        var system = SystemConventions.Current with { PicturesFolder = "/srv/pictures" };
+        Assert.Equal("/srv/pictures/Quilla Fashion Dress-up", DesktopGallery.FolderFor(ApplicationSettings.ForDesktop("/tmp/data", null, system)));
+        Assert.Equal("/srv/pictures/a_b", DesktopGallery.FolderFor(ApplicationSettings.ForDesktop("/tmp/data", null, system) with { ProductName = "a/b" }));
     }
 
     [Fact]
