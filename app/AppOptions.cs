@@ -18,6 +18,8 @@ public sealed record AppOptions
           --fullscreen         start in fullscreen (F11 toggles)
           --no-vsync           do not wait for the display's refresh
           --debug-log          also log per-frame values (slider values, popup queue lengths)
+          --install-desktop-entry    add the game to the Linux desktop's application menu (this user only)
+          --uninstall-desktop-entry  take it out again
           --help               show this text
         """;
 
@@ -35,6 +37,8 @@ public sealed record AppOptions
     public bool VSync { get; init; } = true;
     public bool DebugLog { get; init; }
     public bool Help { get; init; }
+    public bool InstallDesktopEntry { get; init; }
+    public bool UninstallDesktopEntry { get; init; }
 
     /// <summary>Reads the arguments; the first problem found is given in <paramref name="error"/>.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -56,6 +60,8 @@ public sealed record AppOptions
                 case "--no-vsync": options = options with { VSync = false }; break;
                 case "--debug-log": options = options with { DebugLog = true }; break;
                 case "--help" or "-h": options = options with { Help = true }; break;
+                case "--install-desktop-entry": options = options with { InstallDesktopEntry = true }; break;
+                case "--uninstall-desktop-entry": options = options with { UninstallDesktopEntry = true }; break;
                 case "--scene":
                     var scene = Value();
                     if (string.IsNullOrWhiteSpace(scene) || scene.IndexOfAny(['/', '\\']) >= 0 || scene.Contains("..", StringComparison.Ordinal))
@@ -87,6 +93,8 @@ public sealed record AppOptions
                     return Fail(out error, $"unknown argument \"{flag}\"");
             }
         }
+        if (options.InstallDesktopEntry && options.UninstallDesktopEntry)
+            return Fail(out error, "--install-desktop-entry and --uninstall-desktop-entry cannot be given together");
         return options;
     }
 

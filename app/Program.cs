@@ -21,6 +21,8 @@ if (options.Help)
 
 Log.DebugEnabled = options.DebugLog;
 var dataFolder = options.DataFolder ?? Path.Combine(AppContext.BaseDirectory, "data");
+if (options.InstallDesktopEntry || options.UninstallDesktopEntry)
+    return DesktopEntryCommand.Run(options, dataFolder, SystemConventions.Current);
 if (!Directory.Exists(dataFolder)) Log.Error($"Data folder {dataFolder} does not exist; nothing will load");
 // The share button opens the pictures the game stored itself, so their folder may be opened too.
 var settings = Quilla.DesktopGallery.AllowOpening(ApplicationSettings.ForDesktop(dataFolder, options.Profile));

@@ -16,6 +16,10 @@ public sealed class AppOptionsTests
             ScriptFile = "s.txt", DataFolder = "d", Fullscreen = true, VSync = false, DebugLog = true,
         }, options);
         Assert.Equal(new AppOptions(), AppOptions.Parse([], out _));
+        Assert.True(AppOptions.Parse(["--install-desktop-entry"], out _)!.InstallDesktopEntry);
+        Assert.True(AppOptions.Parse(["--uninstall-desktop-entry"], out _)!.UninstallDesktopEntry);
+        Assert.Null(AppOptions.Parse(["--install-desktop-entry", "--uninstall-desktop-entry"], out error));
+        Assert.Contains("together", error);
     }
 
     [Theory]

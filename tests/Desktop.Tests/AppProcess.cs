@@ -8,7 +8,8 @@ internal static class AppProcess
 {
     public sealed record Result(int ExitCode, string Log);
 
-    public static Result Run(IEnumerable<string> args, string? display, TimeSpan? timeout = null, string audioDrivers = "null")
+    public static Result Run(IEnumerable<string> args, string? display, TimeSpan? timeout = null, string audioDrivers = "null",
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Quilla.dll");
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h ? h : "dotnet";
@@ -23,6 +24,7 @@ internal static class AppProcess
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (display != null) start.Environment["DISPLAY"] = display;
         start.Environment["ALSOFT_DRIVERS"] = audioDrivers;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         var log = new StringBuilder();
         using var process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (log) log.AppendLine(e.Data); };

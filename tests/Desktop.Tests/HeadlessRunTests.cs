@@ -36,4 +36,29 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains("--frames needs", bad.Log);
         Assert.Contains("Usage:", bad.Log);
     }
+
+    [Fact]
+    public void InstallsItsDesktopEntryWithIconsMadeFromTheGameIconAndRemovesItAgain()
+    {
+        var data = FixtureData.Write(folder);
+        var green = Enumerable.Repeat<byte[]>([0, 200, 0, 255], 64 * 64).SelectMany(p => p).ToArray();
+        File.WriteAllBytes(Path.Combine(data, "Resources", "Icon.png"), Quilla.Engine.PngEncoder.Encode(green, 64, 64));
+        var home = Path.Combine(folder, "share");
+        var environment = new Dictionary<string, string> { ["XDG_DATA_HOME"] = home };
+
+        var install = AppProcess.Run(["--install-desktop-entry", "--data", data], display: null, environment: environment);
+        Assert.True(install.ExitCode == 0, install.Log);
+        var entry = File.ReadAllText(Path.Combine(home, "applications", "com.quilla.fashiondressup.desktop"));
+        Assert.Matches("\nExec=\"[^\"]+\" \"[^\"]+/Quilla.dll\" \"--data\" \"[^\"]+/data\"\n", entry);
+        string Icon(int size) => Path.Combine(home, "icons", "hicolor", $"{size}x{size}", "apps", "com.quilla.fashiondressup.png");
+        // Sizes up to the game's icon are shrunk from it; larger ones are painted at their size instead of blown up.
+        var small = Screenshot.Load(Icon(16));
+        Assert.Equal((16, (byte)0, (byte)200, (byte)0, (byte)255), (small.Width, small.Pixel(8, 8).R, small.Pixel(8, 8).G, small.Pixel(8, 8).B, small.Pixel(8, 8).A));
+        var large = Screenshot.Load(Icon(256));
+        Assert.Equal((256, (byte)0), (large.Width, large.Pixel(0, 0).A));
+
+        var uninstall = AppProcess.Run(["--uninstall-desktop-entry"], display: null, environment: environment);
+        Assert.True(uninstall.ExitCode == 0, uninstall.Log);
+        Assert.Empty(Directory.GetFiles(home, "*", SearchOption.AllDirectories));
+    }
 }
