@@ -78,20 +78,42 @@ internal sealed class FontLibrary : IDisposable
         return faces;
     }
 
-    // Without fontconfig, any font file in the usual folders will do; its name stands in for the family.
+    // The usual text faces of Windows and macOS, whose file names do not say their family or weight.
+    // They are known to cover Latin text, which makes them the choice over unknown faces.
+    private static readonly Dictionary<string, (string Family, int Weight)> KnownFaces = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["segoeui"] = ("Segoe UI", 80), ["segoeuib"] = ("Segoe UI", 200),
+        ["arial"] = ("Arial", 80), ["arialbd"] = ("Arial", 200), ["Arial Bold"] = ("Arial", 200),
+        ["verdana"] = ("Verdana", 80), ["verdanab"] = ("Verdana", 200), ["Verdana Bold"] = ("Verdana", 200),
+    };
+
+    // Without fontconfig (Windows, macOS, or a bare Linux), any font file in the system's folders will do;
+    // its name stands in for the family.
     private static IEnumerable<FontFace> ScanFontFolders()
     {
-        string[] folders = ["/usr/share/fonts", "/usr/local/share/fonts", Path.Combine(SystemConventions.XdgDataHome(SystemEnvironment.Current), "fonts"),
-            Environment.GetFolderPath(Environment.SpecialFolder.Fonts)];
-        foreach (var folder in folders)
+        foreach (var folder in SystemConventions.Current.FontFolders)
         {
             if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder)) continue;
-            foreach (var file in Directory.EnumerateFiles(folder, "*.*", SearchOption.AllDirectories))
+            IEnumerable<string> files;
+            try
+            {
+                files = Directory.EnumerateFiles(folder, "*.*", new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true }).ToList();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Font folder {folder} could not be read: {e.Message}");
+                continue;
+            }
+            foreach (var file in files)
             {
                 var name = Path.GetFileNameWithoutExtension(file);
-                var family = name.Split('-')[0];
+                if (KnownFaces.TryGetValue(name, out var known))
+                {
+                    yield return new FontFace(file, known.Family, known.Weight >= 200 ? "Bold" : "Regular", known.Weight, new HashSet<string> { "en" });
+                    continue;
+                }
                 var bold = name.Contains("Bold", StringComparison.OrdinalIgnoreCase);
-                yield return new FontFace(file, family, bold ? "Bold" : "Regular", bold ? 200 : 80, new HashSet<string>());
+                yield return new FontFace(file, name.Split('-')[0], bold ? "Bold" : "Regular", bold ? 200 : 80, new HashSet<string>());
             }
         }
     }

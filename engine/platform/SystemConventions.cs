@@ -57,6 +57,9 @@ public sealed record SystemConventions
     /// <summary>The program that opens a web page or a file with the player's chosen application, given it as its one argument.</summary>
     public required string Opener { get; init; }
 
+    /// <summary>Where font files live, for a system without fontconfig to ask.</summary>
+    public IReadOnlyList<string> FontFolders { get; init; } = [];
+
     /// <summary>Linux only: the XDG data folder that holds the player's menu entries and icon theme.</summary>
     public string? DesktopEntryRoot { get; init; }
 
@@ -85,6 +88,7 @@ public sealed record SystemConventions
             PicturesFolder = XdgPicturesFolder(environment),
             Opener = "xdg-open",
             DesktopEntryRoot = dataHome,
+            FontFolders = ["/usr/share/fonts", "/usr/local/share/fonts", Join(environment, dataHome, "fonts"), Join(environment, environment.Home, ".fonts")],
         };
     }
 
@@ -103,6 +107,7 @@ public sealed record SystemConventions
             PicturesFolder = Rooted(environment, environment.PicturesKnownFolder) ?? Join(environment, environment.Home, "Pictures"),
             // Explorer by its full path: a program of that name earlier on the search path is never started instead.
             Opener = Join(environment, windows, "explorer.exe"),
+            FontFolders = [Join(environment, windows, "Fonts"), Join(environment, local, "Microsoft", "Windows", "Fonts")],
         };
     }
 
@@ -116,6 +121,7 @@ public sealed record SystemConventions
             PreferencesFile = Join(environment, support, "preferences.json"),
             PicturesFolder = Join(environment, environment.Home, "Pictures"),
             Opener = "/usr/bin/open",
+            FontFolders = ["/System/Library/Fonts", "/Library/Fonts", Join(environment, environment.Home, "Library", "Fonts")],
         };
     }
 

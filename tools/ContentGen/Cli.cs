@@ -7,12 +7,13 @@ namespace Quilla.ContentGen;
 /// --check DIR          rebuild into a temporary folder and compare with DIR byte for byte
 /// --contact-sheet FILE also write review sheets next to FILE
 /// --overrides DIR      hand-made sprite PNGs (default tools/ContentGen/overrides)
+/// --package-icons DIR  write the packages' Quilla.ico and Quilla.icns into DIR, from data/Resources/Icon.png
 /// </summary>
 public static class Cli
 {
     public static int Run(string[] args)
     {
-        string? output = null, check = null, sheet = null, overrides = null;
+        string? output = null, check = null, sheet = null, overrides = null, packageIcons = null;
         for (var i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -22,14 +23,21 @@ public static class Cli
                 case "--check": check = Next(); break;
                 case "--contact-sheet": sheet = Next(); break;
                 case "--overrides": overrides = Next(); break;
+                case "--package-icons": packageIcons = Next(); break;
                 default:
-                    Console.Error.WriteLine($"unknown argument {args[i]}\nusage: ContentGen [--out DIR] [--check DIR] [--contact-sheet FILE] [--overrides DIR]");
+                    Console.Error.WriteLine($"unknown argument {args[i]}\nusage: ContentGen [--out DIR] [--check DIR] [--contact-sheet FILE] [--overrides DIR] [--package-icons DIR]");
                     return 2;
             }
         }
+        if (packageIcons is not null && output is null && check is null && sheet is null)
+        {
+            foreach (var file in PackageIcons.Write(Path.Combine(RepositoryRoot() ?? ".", "data", "Resources", "Icon.png"), packageIcons))
+                Console.WriteLine($"wrote {file}");
+            return 0;
+        }
         if (output is null && check is null && sheet is null)
         {
-            Console.Error.WriteLine("usage: ContentGen [--out DIR] [--check DIR] [--contact-sheet FILE] [--overrides DIR]");
+            Console.Error.WriteLine("usage: ContentGen [--out DIR] [--check DIR] [--contact-sheet FILE] [--overrides DIR] [--package-icons DIR]");
             return 2;
         }
         overrides ??= DefaultOverrides();
@@ -70,13 +78,13 @@ public static class Cli
         return code;
     }
 
-    private static string? DefaultOverrides()
+    private static string? RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "tools", "ContentGen", "overrides");
-            if (File.Exists(Path.Combine(dir.FullName, "Quilla.slnx"))) return candidate;
-        }
+            if (File.Exists(Path.Combine(dir.FullName, "Quilla.slnx"))) return dir.FullName;
         return null;
     }
+
+    private static string? DefaultOverrides() =>
+        RepositoryRoot() is { } root ? Path.Combine(root, "tools", "ContentGen", "overrides") : null;
 }
