@@ -1,4 +1,5 @@
 using Quilla.App;
+using Quilla.Engine.Platform;
 
 namespace Quilla.Desktop.Tests;
 
@@ -46,6 +47,18 @@ public sealed class AppOptionsTests
     {
         Assert.Null(AppOptions.Parse([flag, "--headless"], out var error));
         Assert.Contains(flag, error);
+    }
+
+    [Theory]
+    [InlineData(DesktopSystem.Windows)]
+    [InlineData(DesktopSystem.MacOS)]
+    public void DesktopEntriesAreRefusedOutsideLinuxWithAReason(DesktopSystem system)
+    {
+        using var logs = Log.Capture();
+        var home = system == DesktopSystem.Windows ? @"C:\Users\a" : "/Users/a";
+        var conventions = SystemConventions.For(new() { System = system, Home = home });
+        Assert.Equal(2, DesktopEntryCommand.Run(new AppOptions { InstallDesktopEntry = true }, "/nowhere", conventions));
+        Assert.Contains(logs.Errors, e => e.Contains("Linux", StringComparison.Ordinal));
     }
 }
 
