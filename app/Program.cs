@@ -27,6 +27,9 @@ if (!Directory.Exists(dataFolder)) Log.Error($"Data folder {dataFolder} does not
 // The share button opens the pictures the game stored itself, so their folder may be opened too.
 var settings = Quilla.DesktopGallery.AllowOpening(ApplicationSettings.ForDesktop(dataFolder, options.Profile));
 
+// Saves that a crash or a kill cut short left temporary files; they are of no use now.
+Quilla.InterruptedSaves.RemoveLeftovers(settings);
+
 InputScript? script = null;
 if (options.ScriptFile != null)
 {
@@ -40,6 +43,9 @@ GameLoop StartGame()
     loop.Scenes.LoadSceneAsync(options.Scene);
     return loop;
 }
+
+// A terminal's Ctrl+C, a hang-up or a polite kill end the game as its own quit does.
+using var signals = QuitSignals.Listen();
 
 var exitCode = options.Headless ? HeadlessRun.Run(options, script, StartGame) : DesktopHost.Run(new DesktopOptions
 {
@@ -64,4 +70,5 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {
     Log.Error($"Preferences could not be saved: {e.Message}");
 }
-return exitCode;
+// A game that quit because its data is broken says so to whoever started it.
+return exitCode != 0 ? exitCode : Application.ExitCode;

@@ -75,6 +75,7 @@ public sealed class GameLoop : IDisposable
     public void Step(float deltaTime = 1f / 60f)
     {
         Time = Time.Advance(deltaTime);
+        Application.QuitIfAsked();
         Scenes.ApplyPendingLoad();
         InputPhase?.Invoke();
         // Input nobody took this frame is stale by the next one.

@@ -9,7 +9,8 @@ namespace Quilla.Engine;
 /// Turns documents into scene objects. Objects are built dormant, their fields (values, resources,
 /// references within the document, event bindings) are set, and only then are they activated, so
 /// every component's Awake sees its references in place. A bad entry is reported with the document's
-/// name and the object's path; the rest of the document still loads.
+/// name and the object's path. Outside validation the rest of the document still loads, and then the
+/// game quits: a screen built from a broken document is not one to play on.
 /// </summary>
 public static class DocumentInstantiator
 {
@@ -91,7 +92,7 @@ public static class DocumentInstantiator
         {
             var path = obj.HierarchyPath;
             if (node.Active is { } active) SetActiveFlag(obj, active);
-            if (node.Rect is { } rect) RectReader.Apply(rect, obj.Transform, message => Error(path, message));
+            if (node.Rect is { } rect) Guarded(() => RectReader.Apply(rect, obj.Transform, message => Error(path, message)), path + " rect");
             foreach (var componentNode in node.Components)
             {
                 var type = ComponentTypes.Find(componentNode.Type);
@@ -143,7 +144,7 @@ public static class DocumentInstantiator
             {
                 var target = field != null ? field.GetValue(component) : property!.GetValue(component);
                 if (target == null) { Error(where, "event is not created by the component"); return; }
-                deferred.Add(() => EventBinder.Bind(target, memberType, value, scope, loop, message => Error(where, message)));
+                deferred.Add(() => Guarded(() => EventBinder.Bind(target, memberType, value, scope, loop, message => Error(where, message)), where));
                 return;
             }
             // References are resolved once every object of the document exists.
@@ -168,8 +169,22 @@ public static class DocumentInstantiator
             foreach (var step in deferred) step();
             deferred.Clear();
             foreach (var (obj, active) in activeFlags) obj.SetActiveSelfDormant(active);
-            if (errors.Count > 0 && strictMode)
-                throw new DocumentException(string.Join(Environment.NewLine, errors));
+            if (errors.Count == 0) return;
+            if (strictMode) throw new DocumentException(string.Join(Environment.NewLine, errors));
+            Application.QuitWithError(Application.BrokenDataMessage);
+        }
+
+        /// <summary>Runs a reading step whose JSON may hold values of the wrong kind, turning a wrong kind into an error.</summary>
+        private void Guarded(Action step, string where)
+        {
+            try
+            {
+                step();
+            }
+            catch (Exception e) when (e is InvalidOperationException or FormatException or IndexOutOfRangeException)
+            {
+                Error(where, e.Message);
+            }
         }
 
         public void Activate(SceneObject root)

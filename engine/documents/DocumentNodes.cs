@@ -24,50 +24,100 @@ public sealed class ComponentNode
     public Dictionary<string, JsonElement> Fields { get; init; } = new(StringComparer.Ordinal);
 }
 
-/// <summary>A document's problems, each naming the document and the object path where it was found.</summary>
-public sealed class DocumentException(string message) : Exception(message);
+/// <summary>A document's problems, each naming the document and the place inside it where it was found.</summary>
+public sealed class DocumentException(string message) : Exception(message)
+{
+    /// <summary>A problem at <paramref name="jsonPath"/> (such as "$.objects[2].name") of a document.</summary>
+    public static DocumentException At(string document, string jsonPath, string problem) =>
+        new($"Document \"{document}\": {jsonPath}: {problem}");
+}
 
-/// <summary>Reads the JSON form of documents: an object tree with components and their fields.</summary>
+/// <summary>
+/// Reads the JSON form of documents: an object tree with components and their fields. Every entry
+/// is checked for its kind before it is read, so a damaged document fails with the place of the fault.
+/// </summary>
 internal static class DocumentReader
 {
-    public static List<ObjectNode> ReadObjects(JsonElement list, string document)
+    public static List<ObjectNode> ReadObjects(JsonElement list, string document, string path)
     {
-        if (list.ValueKind != JsonValueKind.Array) throw new DocumentException($"Document \"{document}\": \"objects\" must be an array");
-        return list.EnumerateArray().Select(e => ReadNode(e, document)).ToList();
+        Expect(list, JsonValueKind.Array, document, path);
+        var nodes = new List<ObjectNode>();
+        var index = 0;
+        foreach (var element in list.EnumerateArray()) nodes.Add(ReadNode(element, document, $"{path}[{index++}]"));
+        return nodes;
     }
 
-    public static ObjectNode ReadNode(JsonElement element, string document)
+    public static ObjectNode ReadNode(JsonElement element, string document, string path)
     {
-        if (element.ValueKind != JsonValueKind.Object) throw new DocumentException($"Document \"{document}\": an object node must be a JSON object");
-        var hasName = element.TryGetProperty("name", out var name);
+        Expect(element, JsonValueKind.Object, document, path);
+        var name = OptionalString(element, "name", document, path);
+        var components = new List<ComponentNode>();
+        if (Optional(element, "components", JsonValueKind.Array, document, path) is { } list)
+        {
+            var index = 0;
+            foreach (var c in list.EnumerateArray()) components.Add(ReadComponent(c, document, $"{path}.components[{index++}]"));
+        }
         return new ObjectNode
         {
-            Name = hasName ? name.GetString() ?? "SceneObject" : "SceneObject",
-            HasName = hasName,
-            Active = element.TryGetProperty("active", out var active) ? active.ValueKind != JsonValueKind.False : null,
-            Template = element.TryGetProperty("template", out var template) ? template.GetString() : null,
-            Rect = element.TryGetProperty("rect", out var rect) ? rect.Clone() : null,
-            Components = element.TryGetProperty("components", out var components)
-                ? components.EnumerateArray().Select(c => ReadComponent(c, document)).ToList()
-                : [],
-            Children = element.TryGetProperty("children", out var children)
-                ? children.EnumerateArray().Select(c => ReadNode(c, document)).ToList()
+            Name = name ?? "SceneObject",
+            HasName = name != null,
+            Active = OptionalFlag(element, "active", document, path),
+            Template = OptionalString(element, "template", document, path),
+            Rect = Optional(element, "rect", JsonValueKind.Object, document, path)?.Clone(),
+            Components = components,
+            Children = Optional(element, "children", JsonValueKind.Array, document, path) is { } children
+                ? ReadObjects(children, document, path + ".children")
                 : [],
         };
     }
 
-    private static ComponentNode ReadComponent(JsonElement element, string document)
+    private static ComponentNode ReadComponent(JsonElement element, string document, string path)
     {
-        if (!element.TryGetProperty("type", out var type) || type.GetString() is not { Length: > 0 } typeName)
-            throw new DocumentException($"Document \"{document}\": a component has no \"type\"");
+        Expect(element, JsonValueKind.Object, document, path);
+        if (OptionalString(element, "type", document, path) is not { Length: > 0 } typeName)
+            throw DocumentException.At(document, path, "a component needs a \"type\"");
         var fields = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         foreach (var property in element.EnumerateObject())
             if (property.Name is not ("type" or "enabled")) fields[property.Name] = property.Value.Clone();
         return new ComponentNode
         {
             Type = typeName,
-            Enabled = !element.TryGetProperty("enabled", out var enabled) || enabled.ValueKind != JsonValueKind.False,
+            Enabled = OptionalFlag(element, "enabled", document, path) ?? true,
             Fields = fields,
         };
     }
+
+    public static void Expect(JsonElement element, JsonValueKind kind, string document, string path)
+    {
+        if (element.ValueKind != kind)
+            throw DocumentException.At(document, path, $"expected {Describe(kind)}, found {Describe(element.ValueKind)}");
+    }
+
+    private static JsonElement? Optional(JsonElement element, string key, JsonValueKind kind, string document, string path)
+    {
+        if (!element.TryGetProperty(key, out var value)) return null;
+        Expect(value, kind, document, $"{path}.{key}");
+        return value;
+    }
+
+    private static string? OptionalString(JsonElement element, string key, string document, string path) =>
+        Optional(element, key, JsonValueKind.String, document, path)?.GetString();
+
+    private static bool? OptionalFlag(JsonElement element, string key, string document, string path)
+    {
+        if (!element.TryGetProperty(key, out var value)) return null;
+        if (value.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
+            throw DocumentException.At(document, $"{path}.{key}", $"expected true or false, found {Describe(value.ValueKind)}");
+        return value.ValueKind == JsonValueKind.True;
+    }
+
+    private static string Describe(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "an array",
+        JsonValueKind.String => "a string",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        _ => "null",
+    };
 }

@@ -20,7 +20,8 @@ internal static class FieldValues
         result = null;
         try
         {
-            if (value.ValueKind == JsonValueKind.Null) return !type.IsValueType || Nullable.GetUnderlyingType(type) != null || Fail($"null is not a {type.Name}", out problem);
+            // Documents leave a field out to keep its default; a null in its place is damage, not a value.
+            if (value.ValueKind == JsonValueKind.Null) return Fail($"null is not a {type.Name}", out problem);
             var underlying = Nullable.GetUnderlyingType(type) ?? type;
             if (underlying == typeof(string)) { result = value.GetString(); return Expect(value, JsonValueKind.String, out problem); }
             if (underlying == typeof(bool)) { result = value.GetBoolean(); return true; }

@@ -30,9 +30,9 @@ public sealed class ObjectTemplate
         {
             return Parse(File.ReadAllText(file), path);
         }
-        catch (Exception e) when (e is JsonException or DocumentException or IOException)
+        catch (Exception e) when (e is JsonException or DocumentException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Template \"{path}\" could not be read: {e.Message}");
+            Application.QuitOnBrokenData($"Template \"{path}\" could not be read from {file}: {e.Message}");
             return null;
         }
     }
@@ -40,9 +40,10 @@ public sealed class ObjectTemplate
     public static ObjectTemplate Parse(string json, string path)
     {
         using var document = JsonDocument.Parse(json, DocumentJson.Options);
+        DocumentReader.Expect(document.RootElement, JsonValueKind.Object, path, "$");
         if (!document.RootElement.TryGetProperty("root", out var root))
-            throw new DocumentException($"Document \"{path}\": a template needs a \"root\" object");
-        return new ObjectTemplate(path, DocumentReader.ReadNode(root, path));
+            throw DocumentException.At(path, "$", "a template needs a \"root\" object");
+        return new ObjectTemplate(path, DocumentReader.ReadNode(root, path, "$.root"));
     }
 }
 
@@ -79,9 +80,9 @@ public sealed class SceneDocument
         {
             return Parse(File.ReadAllText(file), sceneName);
         }
-        catch (Exception e) when (e is JsonException or DocumentException or IOException)
+        catch (Exception e) when (e is JsonException or DocumentException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Scene \"{sceneName}\" could not be read: {e.Message}");
+            Application.QuitOnBrokenData($"Scene \"{sceneName}\" could not be read from {file}: {e.Message}");
             return null;
         }
     }
@@ -89,9 +90,10 @@ public sealed class SceneDocument
     public static SceneDocument Parse(string json, string name)
     {
         using var document = JsonDocument.Parse(json, DocumentJson.Options);
+        DocumentReader.Expect(document.RootElement, JsonValueKind.Object, name, "$");
         if (!document.RootElement.TryGetProperty("objects", out var objects))
-            throw new DocumentException($"Document \"{name}\": a scene needs an \"objects\" array");
-        return new SceneDocument(name, DocumentReader.ReadObjects(objects, name));
+            throw DocumentException.At(name, "$", "a scene needs an \"objects\" array");
+        return new SceneDocument(name, DocumentReader.ReadObjects(objects, name, "$.objects"));
     }
 }
 

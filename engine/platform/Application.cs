@@ -33,6 +33,8 @@ public static class Application
         settings = value;
         Preferences.Use(new PreferenceStore(value.PreferencesFile));
         IsQuitting = false;
+        ExitCode = 0;
+        quitAskedBy = null;
     }
 
     /// <summary>The read-only folder of raw files shipped with the game.</summary>
@@ -65,8 +67,53 @@ public static class Application
 
     public static bool IsQuitting { get; private set; }
 
+    /// <summary>The process exit code the game asks for: 0, or non-zero once it quit because something failed.</summary>
+    public static int ExitCode { get; private set; }
+
+    private static volatile string? quitAskedBy;
+
     /// <summary>Raised once when the game asks to quit; the host ends the frame loop.</summary>
     public static event Action? QuitRequested;
+
+    public const string BrokenDataMessage = "Data is broken!";
+
+    /// <summary>Quits with a non-zero exit code, after logging why (once, however many faults follow).</summary>
+    public static void QuitWithError(string reason, int exitCode = 1)
+    {
+        if (ExitCode != 0) return;
+        Log.Error(reason);
+        ExitCode = exitCode;
+        Quit();
+    }
+
+    /// <summary>
+    /// The game's data cannot be used: <paramref name="fault"/> (naming the file and the place in it)
+    /// goes to the log, then "Data is broken!", and the game quits with a non-zero exit code.
+    /// </summary>
+    public static void QuitOnBrokenData(string fault)
+    {
+        Log.Error(fault);
+        QuitWithError(BrokenDataMessage);
+    }
+
+    /// <summary>
+    /// Asks for a quit from any thread (a signal handler's); the frame loop quits at the start of
+    /// its next frame, on its own thread, as if the game had asked. Answers false when a quit was asked already.
+    /// </summary>
+    public static bool AskToQuit(string reason)
+    {
+        if (quitAskedBy != null) return false;
+        quitAskedBy = reason;
+        return true;
+    }
+
+    /// <summary>Quits now if another thread asked for it; called by the frame loop.</summary>
+    internal static void QuitIfAsked()
+    {
+        if (quitAskedBy is not { } reason || IsQuitting) return;
+        Log.Info($"{reason}: quitting");
+        Quit();
+    }
 
     public static void Quit()
     {

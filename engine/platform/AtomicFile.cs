@@ -2,29 +2,28 @@ namespace Quilla.Engine.Platform;
 
 /// <summary>
 /// Replaces a file whole: the new content is written beside it, flushed to disk and renamed over
-/// the old one, so a crash at any moment leaves either the old file or the new one.
+/// the old one, then the folder is flushed too, so a crash or power cut at any moment leaves either
+/// the old file or the new one. A write that fails takes its temporary file with it.
 /// </summary>
 public static class AtomicFile
 {
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> content)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> content, FileOperations? files = null)
     {
+        files ??= FileOperations.Real;
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-        var temporary = path + ".tmp-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8];
+        var temporary = TemporaryFiles.PathFor(path);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(content);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
+            WriteFlushed(temporary, content, files);
+            files.Move(temporary, path, overwrite: true);
         }
         catch
         {
             TryDelete(temporary);
             throw;
         }
+        if (!string.IsNullOrEmpty(directory)) FolderSync.Flush(directory);
     }
 
     public static void Write(string path, Action<Stream> writer)
@@ -34,7 +33,17 @@ public static class AtomicFile
         WriteAllBytes(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
     }
 
-    private static void TryDelete(string path)
+    /// <summary>Creates a new file (never an existing one) with the content, flushed to disk before it returns.</summary>
+    public static void WriteFlushed(string path, ReadOnlySpan<byte> content, FileOperations? files = null)
+    {
+        using var stream = (files ?? FileOperations.Real).CreateNew(path);
+        stream.Write(content);
+        if (stream is FileStream file) file.Flush(flushToDisk: true);
+        else stream.Flush();
+    }
+
+    /// <summary>Deletes a file if it is there; a file that cannot be deleted is left as it is.</summary>
+    public static void TryDelete(string path)
     {
         try { File.Delete(path); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }

@@ -6,17 +6,25 @@ namespace Quilla.Engine.Platform;
 /// <summary>
 /// The persistent key-value store of integers and strings. Values live in memory until
 /// <see cref="Save"/>, which replaces the file atomically. A file that cannot be read gives
-/// defaults and one log line, and is moved aside rather than overwritten.
+/// defaults and one log line, and is moved aside rather than overwritten; where it cannot be moved,
+/// it stays in place and is never written over.
 /// </summary>
 public sealed class PreferenceStore
 {
+    /// <summary>The game writes a few hundred bytes; a file past this is not one of ours and is not read.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    private readonly FileOperations files;
     private bool dirty;
+    private bool damagedFileInPlace;
+    private bool lastSaveFailed;
 
-    public PreferenceStore(string? filePath)
+    public PreferenceStore(string? filePath, FileOperations? files = null)
     {
         FilePath = filePath;
+        this.files = files ?? FileOperations.Real;
         if (filePath != null) Load(filePath);
     }
 
@@ -50,12 +58,39 @@ public sealed class PreferenceStore
     }
 
     /// <summary>Writes the store to its file, replacing the old one whole.</summary>
+    /// <exception cref="IOException">The file could not be written (a full or read-only disk, or a damaged file that cannot be moved aside).</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder may not be written.</exception>
     public void Save()
     {
         if (FilePath == null) { dirty = false; return; }
+        if (damagedFileInPlace)
+        {
+            MoveAside(FilePath, out var problem);
+            if (damagedFileInPlace) throw new IOException($"the damaged file there cannot be moved aside ({problem})");
+        }
         var document = new StoredPreferences { Ints = new(ints), Strings = new(strings) };
-        AtomicFile.WriteAllBytes(FilePath, JsonSerializer.SerializeToUtf8Bytes(document, PreferencesJson.Default.StoredPreferences));
+        AtomicFile.WriteAllBytes(FilePath, JsonSerializer.SerializeToUtf8Bytes(document, PreferencesJson.Default.StoredPreferences), files);
         dirty = false;
+    }
+
+    /// <summary>
+    /// Saves, and answers whether it worked. A failure keeps the values in memory (they are saved by
+    /// the next save that works) and is logged once, not again until a save has worked.
+    /// </summary>
+    public bool TrySave()
+    {
+        try
+        {
+            Save();
+            lastSaveFailed = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!lastSaveFailed) Log.Error($"Preferences could not be saved to {FilePath}: {e.Message}; the game keeps them for this run");
+            lastSaveFailed = true;
+            return false;
+        }
     }
 
     /// <summary>Saves when anything changed since the last save; used when the program quits.</summary>
@@ -66,21 +101,59 @@ public sealed class PreferenceStore
 
     private void Load(string path)
     {
-        if (!File.Exists(path)) return;
+        string problem;
         try
         {
-            var document = JsonSerializer.Deserialize(File.ReadAllBytes(path), PreferencesJson.Default.StoredPreferences)
+            var info = new FileInfo(path);
+            if (!info.Exists) return;
+            if (info.Length > MaxFileBytes)
+            {
+                SetAside(path, $"it is {info.Length} bytes, far more than the game writes");
+                return;
+            }
+            var content = File.ReadAllBytes(path).AsSpan();
+            // Editors may add a byte order mark; the text after it is what counts.
+            if (content.StartsWith("\uFEFF"u8)) content = content[3..];
+            var document = JsonSerializer.Deserialize(content, PreferencesJson.Default.StoredPreferences)
                 ?? throw new JsonException("the file holds no object");
-            foreach (var (key, value) in document.Ints ?? []) ints[key] = value;
-            foreach (var (key, value) in document.Strings ?? []) strings[key] = value;
+            foreach (var (key, value) in document.Ints ?? []) if (key != null) ints[key] = value;
+            foreach (var (key, value) in document.Strings ?? []) if (key != null && value != null) strings[key] = value;
+            return;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            ints.Clear();
-            strings.Clear();
-            var aside = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            try { File.Move(path, aside, overwrite: true); } catch (IOException) { aside = path; }
-            Log.Error($"Preferences at {path} could not be read ({e.Message}); starting from defaults, old file kept at {aside}");
+            problem = e.Message;
+        }
+        SetAside(path, problem);
+    }
+
+    private void SetAside(string path, string problem)
+    {
+        ints.Clear();
+        strings.Clear();
+        var aside = MoveAside(path, out var moveProblem);
+        Log.Error(aside != null
+            ? $"Preferences at {path} could not be read ({problem}); starting from defaults, old file kept at {aside}"
+            : $"Preferences at {path} could not be read ({problem}); starting from defaults. The damaged file cannot be " +
+              $"moved aside ({moveProblem}), so it stays where it is and is not written over");
+    }
+
+    /// <summary>Moves a damaged file to a dated name beside it; none, with the reason, when that fails.</summary>
+    private string? MoveAside(string path, out string problem)
+    {
+        var aside = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            files.Move(path, aside, overwrite: true);
+            damagedFileInPlace = false;
+            problem = "";
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            damagedFileInPlace = true;
+            problem = e.Message;
+            return null;
         }
     }
 }

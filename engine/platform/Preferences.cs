@@ -16,4 +16,6 @@ public static class Preferences
     public static void SetString(string key, string value) => store.SetString(key, value);
     public static void DeleteKey(string key) => store.DeleteKey(key);
     public static void Save() => store.Save();
+    /// <summary>Saves without throwing: a failure is logged once and the values stay for this run.</summary>
+    public static bool TrySave() => store.TrySave();
 }

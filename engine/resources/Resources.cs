@@ -62,7 +62,9 @@ public static class Resources
             _ when type == typeof(AudioClip) => AudioClip.FromWavFile(file),
             _ => new TextAsset(Path.GetFileName(path), File.ReadAllText(file)),
         };
-        if (loaded == null) Log.Error($"Resource {type.Name} \"{path}\" could not be read");
+        // Documents report their own faults, with the place inside the file.
+        if (loaded == null && type != typeof(ObjectTemplate) && type != typeof(SpriteAtlas))
+            Log.Error($"Resource {type.Name} \"{path}\" could not be read");
         return loaded;
     }
 }

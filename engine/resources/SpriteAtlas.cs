@@ -46,24 +46,32 @@ public sealed class SpriteAtlas
     /// <summary>The atlas's own sprite of that name (not a copy), or none.</summary>
     internal Sprite? FindOriginal(string name) => byName.GetValueOrDefault(name);
 
-    /// <summary>Reads an atlas description and opens its pages; a broken file gives one log line and none.</summary>
+    /// <summary>
+    /// Reads an atlas description and opens its pages. A broken description (or a missing page) is
+    /// broken data: one log line naming the file and the place in it, and the game quits.
+    /// </summary>
     public static SpriteAtlas? LoadFile(string path, string name)
     {
         try
         {
             var file = JsonSerializer.Deserialize(File.ReadAllBytes(path), AtlasJson.Default.AtlasFile)
-                ?? throw new JsonException("empty atlas description");
+                ?? throw new JsonException("$: expected an object, found null");
             var folder = Path.GetDirectoryName(path) ?? ".";
+            if (file.Pages == null) throw new JsonException("$.pages: expected an array, found null");
+            if (file.Sprites == null) throw new JsonException("$.sprites: expected an array, found null");
             var pages = new List<Texture>();
-            foreach (var page in file.Pages)
+            for (var i = 0; i < file.Pages.Count; i++)
             {
+                var page = file.Pages[i] ?? throw new JsonException($"$.pages[{i}]: expected a file name, found null");
                 var pagePath = Path.Combine(folder, Path.GetFileName(page));
-                pages.Add(Texture.FromPngFile(pagePath) ?? throw new IOException($"page {page} is missing or not a PNG"));
+                pages.Add(Texture.FromPngFile(pagePath) ?? throw new IOException($"$.pages[{i}]: page {page} is missing or not a PNG"));
             }
             var sprites = new List<Sprite>(file.Sprites.Count);
-            foreach (var s in file.Sprites)
+            for (var i = 0; i < file.Sprites.Count; i++)
             {
-                if (s.Page < 0 || s.Page >= pages.Count) throw new JsonException($"sprite {s.Name} names page {s.Page}");
+                var s = file.Sprites[i] ?? throw new JsonException($"$.sprites[{i}]: expected an object, found null");
+                if (s.Name == null) throw new JsonException($"$.sprites[{i}].name: expected a string, found null");
+                if (s.Page < 0 || s.Page >= pages.Count) throw new JsonException($"$.sprites[{i}].page: sprite {s.Name} names page {s.Page}");
                 var border = s.Border is { Length: 4 } b ? new Vector4(b[0], b[1], b[2], b[3]) : Vector4.Zero;
                 sprites.Add(new Sprite(pages[s.Page], new Rect(s.X, s.Y, s.W, s.H),
                     new Vector2(s.FullW > 0 ? s.FullW : s.W, s.FullH > 0 ? s.FullH : s.H),
@@ -73,7 +81,7 @@ public sealed class SpriteAtlas
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {
-            Log.Error($"Sprite atlas {name} could not be read from {path}: {e.Message}");
+            Application.QuitOnBrokenData($"Sprite atlas {name} could not be read from {path}: {e.Message}");
             return null;
         }
     }
@@ -81,13 +89,13 @@ public sealed class SpriteAtlas
 
 internal sealed class AtlasFile
 {
-    [JsonPropertyName("pages")] public List<string> Pages { get; set; } = [];
-    [JsonPropertyName("sprites")] public List<AtlasSprite> Sprites { get; set; } = [];
+    [JsonPropertyName("pages")] public List<string?>? Pages { get; set; } = [];
+    [JsonPropertyName("sprites")] public List<AtlasSprite?>? Sprites { get; set; } = [];
 }
 
 internal sealed class AtlasSprite
 {
-    [JsonPropertyName("name")] public string Name { get; set; } = "";
+    [JsonPropertyName("name")] public string? Name { get; set; } = "";
     [JsonPropertyName("page")] public int Page { get; set; }
     [JsonPropertyName("x")] public float X { get; set; }
     [JsonPropertyName("y")] public float Y { get; set; }

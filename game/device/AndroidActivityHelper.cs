@@ -12,6 +12,7 @@ public sealed class AndroidActivityHelper : Component
     public const string MEDIA_STORE_IMAGE_MEDIA = "android.provider.MediaStore$Images$Media";
     public const string PictureTitle = "Quilla Fashion Dress-up game";
     public const string PictureDescription = "Wonderful fashion Dress-up for Android";
+    public const string PictureNotSavedMessage = "The picture could not be saved.";
 
     private static readonly object lockObject = new();
     private static AndroidActivityHelper? instance;
@@ -85,14 +86,30 @@ public sealed class AndroidActivityHelper : Component
             plugin?.AfterCapture();
         }
         yield return Wait.NextFrame;
-        // An Android failure here ends the routine: nothing is shared for this capture.
-        var path = SaveImageToGallery(texture, PictureTitle, PictureDescription);
-        if (string.IsNullOrEmpty(path))
+        var path = TrySaveToGallery(texture);
+        if (path == null)
         {
-            Log.Error("The gallery gave no address for the screenshot; nothing to share");
+            // Nothing was stored, so nothing may look stored: the player is told instead.
+            CommonPopup.Instance.Show(PictureNotSavedMessage);
             yield break;
         }
         ScreenShotCompleteCallback?.Invoke(path);
+    }
+
+    /// <summary>The gallery address of the stored capture, or none (with a log line) when it could not be stored.</summary>
+    private static string? TrySaveToGallery(Texture texture)
+    {
+        try
+        {
+            var path = SaveImageToGallery(texture, PictureTitle, PictureDescription);
+            if (string.IsNullOrEmpty(path)) Log.Error("The gallery gave no address for the screenshot; nothing to share");
+            return string.IsNullOrEmpty(path) ? null : path;
+        }
+        catch (AndroidJavaException e)
+        {
+            Log.Error($"The screenshot could not be stored in the gallery: {e.Message}");
+            return null;
+        }
     }
 
     public static string? SaveImageToGallery(Texture a_Texture, string a_Title, string a_Description)

@@ -118,8 +118,7 @@ public sealed class RoomModel : Component
         var loaded = LoadMaster();
         if (loaded == null)
         {
-            Log.Error("Data is broken!");
-            Application.Quit();
+            Application.QuitWithError(Application.BrokenDataMessage);
             return;
         }
         master = loaded;

@@ -10,7 +10,7 @@ public static partial class SaveManager
     public static void SaveIdInt(string key, int id)
     {
         Preferences.SetInt(key, id);
-        Preferences.Save();
+        Preferences.TrySave();
     }
 
     public static int LoadIdInt(string key, int defaultId) => Preferences.GetInt(key, defaultId);
@@ -20,7 +20,7 @@ public static partial class SaveManager
     {
         ArgumentNullException.ThrowIfNull(id);
         Preferences.SetString(key, id);
-        Preferences.Save();
+        Preferences.TrySave();
     }
 
     public static string LoadIdString(string key, string defaultId) => Preferences.GetString(key, defaultId);
@@ -40,7 +40,7 @@ public static partial class SaveManager
                 throw new ArgumentException($"The id \"{id}\" cannot be stored in the list {keyName}: ids hold no \",\"", nameof(items));
         }
         Preferences.SetString(keyName, string.Join(IdSeparator, ids));
-        Preferences.Save();
+        Preferences.TrySave();
     }
 
     /// <summary>The set of ids stored under the key; empty when there is none. An empty piece is the empty id.</summary>

@@ -88,8 +88,7 @@ public sealed partial class DressupModel
 
     private static bool QuitOnBrokenData()
     {
-        Log.Error("Data is broken!");
-        Application.Quit();
+        Application.QuitWithError(Application.BrokenDataMessage);
         return false;
     }
 

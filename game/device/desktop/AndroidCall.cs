@@ -18,11 +18,16 @@ public sealed record AndroidCall(long Frame, string Operation, string Target, st
         public override string ToString() => Name;
     }
 
+    /// <summary>A byte array as an argument: only its length is kept, never the bytes.</summary>
+    public readonly record struct Payload(int Length)
+    {
+        public override string ToString() => $"byte[{Length}]";
+    }
+
     private static string Describe(object? value) => value switch
     {
         null => "null",
         string s => $"\"{s}\"",
-        byte[] bytes => $"byte[{bytes.Length}]",
         IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
         _ => value.ToString() ?? "",
     };

@@ -8,13 +8,17 @@ namespace Quilla;
 /// engine's player activity and its current activity (content resolver, starting activities),
 /// bitmap decoding, the media store's image insertion (a PNG file in <see cref="DesktopGallery"/>
 /// carrying the title and description), the share intent and addresses. Opening a shared picture
-/// hands its file to the system's viewer. Every call is recorded in <see cref="Calls"/>.
+/// hands its file to the system's viewer. The latest calls are recorded in <see cref="Calls"/>,
+/// without their byte payloads, so a long session keeps no picture it has stored.
 /// </summary>
 public sealed partial class DesktopAndroidRuntime(DesktopGallery gallery) : IAndroidRuntime
 {
     private const string PlayerActivityClass = AndroidBridge.PlayerActivityClass;
 
     private readonly Dictionary<int, AndroidHandle> live = [];
+    /// <summary>How many of the latest calls <see cref="Calls"/> keeps: more than one share makes.</summary>
+    public const int RecordedCallLimit = 256;
+
     private readonly List<AndroidCall> calls = [];
     private int nextId = 1;
 
@@ -26,6 +30,7 @@ public sealed partial class DesktopAndroidRuntime(DesktopGallery gallery) : IAnd
     /// <summary>When set, a permission request grants the permission (as a player accepting the dialog would).</summary>
     public bool GrantOnRequest { get; set; }
 
+    /// <summary>The latest calls, oldest first, at most <see cref="RecordedCallLimit"/>.</summary>
     public IReadOnlyList<AndroidCall> Calls => calls;
 
     /// <summary>Handles not yet released.</summary>
@@ -132,8 +137,18 @@ public sealed partial class DesktopAndroidRuntime(DesktopGallery gallery) : IAnd
         return handle;
     }
 
-    private void Record(string operation, string target, string member, params object?[] args) =>
-        calls.Add(new AndroidCall(Time.FrameCount, operation, target, member, args.Select(a => a is AndroidHandle h ? new AndroidCall.HandleName(h.ToString()) : a).ToArray()));
+    private void Record(string operation, string target, string member, params object?[] args)
+    {
+        if (calls.Count == RecordedCallLimit) calls.RemoveRange(0, RecordedCallLimit / 4);
+        calls.Add(new AndroidCall(Time.FrameCount, operation, target, member, args.Select(Recordable).ToArray()));
+    }
+
+    private static object? Recordable(object? argument) => argument switch
+    {
+        AndroidHandle handle => new AndroidCall.HandleName(handle.ToString()),
+        byte[] bytes => new AndroidCall.Payload(bytes.Length),
+        _ => argument,
+    };
 
     private static T Argument<T>(object?[] args, int index, int count)
     {

@@ -7,8 +7,10 @@ namespace Quilla;
 /// player's pictures folder. Pictures are never overwritten; each one gets a content address
 /// naming its file, and only such addresses resolve back to files (of this folder).
 /// </summary>
-public sealed class DesktopGallery(string folder)
+public sealed class DesktopGallery(string folder, FileOperations? files = null)
 {
+    private readonly FileOperations files = files ?? FileOperations.Real;
+
     public const string ContentPrefix = "content://media/external/images/media/";
 
     public string Folder { get; } = Path.GetFullPath(folder);
@@ -33,15 +35,19 @@ public sealed class DesktopGallery(string folder)
         return settings with { ExtraOpenableFolders = [.. settings.ExtraOpenableFolders, folder] };
     }
 
-    /// <summary>Writes a new picture file and returns its name; an existing picture is never replaced.</summary>
+    /// <summary>
+    /// Writes a new picture file and returns its name; an existing picture is never replaced. The
+    /// picture is written to a hidden temporary file first and only renamed to its name once it is
+    /// whole on disk; a write that fails (a full or read-only disk) leaves nothing behind.
+    /// </summary>
     public string Store(byte[] png, DateTime now)
     {
         Directory.CreateDirectory(Folder);
         var stem = $"Quilla_{now:yyyyMMdd_HHmmss}";
-        var temporary = Path.Combine(Folder, $".{stem}.{Guid.NewGuid():N}.tmp");
-        File.WriteAllBytes(temporary, png);
+        var temporary = TemporaryFiles.PathFor(Path.Combine(Folder, "." + stem + ".png"));
         try
         {
+            AtomicFile.WriteFlushed(temporary, png, files);
             for (var attempt = 1; attempt < 10000; attempt++)
             {
                 var name = attempt == 1 ? stem + ".png" : $"{stem}_{attempt}.png";
@@ -49,7 +55,8 @@ public sealed class DesktopGallery(string folder)
                 if (File.Exists(target)) continue;
                 try
                 {
-                    File.Move(temporary, target, overwrite: false);
+                    files.Move(temporary, target, overwrite: false);
+                    FolderSync.Flush(Folder);
                     return name;
                 }
                 catch (IOException) when (File.Exists(target))
@@ -61,9 +68,13 @@ public sealed class DesktopGallery(string folder)
         }
         finally
         {
-            if (File.Exists(temporary)) File.Delete(temporary);
+            AtomicFile.TryDelete(temporary);
         }
     }
+
+    /// <summary>Whether a temporary file named for <paramref name="target"/> is one <see cref="Store"/> writes.</summary>
+    public static bool IsPictureInProgress(string target) =>
+        target.StartsWith(".Quilla_", StringComparison.Ordinal) && target.EndsWith(".png", StringComparison.Ordinal);
 
     public static string ContentAddress(string fileName) => ContentPrefix + Uri.EscapeDataString(fileName);
 

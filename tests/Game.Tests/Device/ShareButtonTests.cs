@@ -136,7 +136,7 @@ public sealed class ShareButtonTests
     }
 
     [Fact]
-    public void No_question_when_the_picture_could_not_be_stored()
+    public void The_player_is_told_instead_of_asked_when_the_picture_could_not_be_stored()
     {
         using var world = new DeviceWorld();
         Directory.CreateDirectory(Path.GetDirectoryName(world.Runtime.Gallery.Folder)!);
@@ -145,6 +145,7 @@ public sealed class ShareButtonTests
         driver.Step();
         driver.Tap("Canvas/Share");
         driver.Step(2);
-        Assert.Null(Popups.Message(driver));
+        Assert.Equal(AndroidActivityHelper.PictureNotSavedMessage, Popups.Message(driver));
+        Assert.Empty(CommonPopup.Instance.popupQueue);
     }
 }

@@ -36,7 +36,8 @@ public sealed class CommonPopupTests : IDisposable
         Assert.NotNull(popup.closeButton);
         Assert.NotNull(popup.panelAnimation);
         Assert.Equal(new System.Numerics.Vector3(0.01f, 0.01f, 1), popup.Transform.LocalScale);
-        Assert.DoesNotContain(log.Errors, e => !e.Contains("UIAtlas") && !e.Contains("Sounds/Click"));
+        // This world ships no atlas or click sound; missing those is all that is wrong, and it counts as broken data.
+        Assert.DoesNotContain(log.Errors, e => !e.Contains("UIAtlas") && !e.Contains("Sounds/Click") && e != Engine.Platform.Application.BrokenDataMessage);
     }
 
     [Fact]
