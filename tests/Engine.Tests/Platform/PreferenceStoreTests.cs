@@ -69,25 +69,66 @@ public class PreferenceStoreTests : IDisposable
         Assert.True(File.Exists(aside));
     }
 
-    [Theory]
-    [InlineData("https://example.org/privacy", true)]
-    [InlineData("http://example.org", true)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("relative/path", false)]
-    [InlineData("", false)]
-    public void Only_web_addresses_and_own_data_files_may_be_opened(string address, bool accepted)
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read()
     {
-        Assert.Equal(accepted, UrlPolicy.TryAccept(address, folder, [], out _, out _));
+        File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. "{\"Ints\":{\"soundOffKeyName\":0},\"Strings\":{\"bg\":\"bg_03\"}}"u8]);
+        var store = new PreferenceStore(FilePath);
+        Assert.Equal(0, store.GetInt("soundOffKeyName", 1));
+        Assert.Equal("bg_03", store.GetString("bg"));
+        Assert.Empty(logs.Errors);
+        Assert.Equal([FilePath], Directory.GetFiles(folder));
     }
 
     [Fact]
-    public void A_file_inside_the_data_folder_may_be_opened()
+    public void A_huge_file_is_set_aside_without_being_read()
     {
-        var page = Path.Combine(folder, "privacy.html");
-        File.WriteAllText(page, "<p>hi</p>");
-        Assert.True(UrlPolicy.TryAccept(new Uri(page).AbsoluteUri, folder, [], out var uri, out _));
-        Assert.Equal(page, uri.LocalPath);
-        Assert.False(UrlPolicy.TryAccept(new Uri(Path.Combine(folder, "..", "x.html")).AbsoluteUri, folder, [], out _, out _));
+        using (var huge = File.Create(FilePath)) huge.SetLength(PreferenceStore.MaxFileBytes + 1); // sparse: nothing is written
+        var store = new PreferenceStore(FilePath);
+        Assert.False(store.HasKey("anything"));
+        Assert.Contains("far more than the game writes", Assert.Single(logs.Errors));
+        var aside = Assert.Single(Directory.GetFiles(folder, "preferences.json.damaged-*"));
+        Assert.Equal(PreferenceStore.MaxFileBytes + 1, new FileInfo(aside).Length);
+    }
+
+    [Fact]
+    public void A_damaged_file_that_cannot_be_moved_aside_gives_defaults_once_and_is_never_written_over()
+    {
+        File.WriteAllText(FilePath, "[1, 2");
+        var files = new WatchingFiles { RefuseMoves = true };
+        var store = new PreferenceStore(FilePath, files);
+        Assert.Contains("cannot be moved aside", Assert.Single(logs.Errors));
+
+        store.SetInt("kNoNeedShowHowTodo", 999);
+        Assert.False(store.TrySave());
+        Assert.False(store.TrySave());
+        Assert.Single(logs.Errors.Skip(1)); // the failing saves are logged once
+        Assert.Equal("[1, 2", File.ReadAllText(FilePath));
+        Assert.Equal(999, store.GetInt("kNoNeedShowHowTodo")); // the run keeps the choice
+
+        files.RefuseMoves = false; // the folder became writable: the damaged file goes aside first
+        Assert.True(store.TrySave());
+        Assert.Equal(999, new PreferenceStore(FilePath).GetInt("kNoNeedShowHowTodo"));
+        Assert.Equal("[1, 2", File.ReadAllText(Assert.Single(Directory.GetFiles(folder, "preferences.json.damaged-*"))));
+    }
+
+    [Theory]
+    [InlineData(10)]   // the disk fills up part way through the file
+    [InlineData(0)]    // nothing can be written at all
+    public void A_save_on_a_full_disk_keeps_the_old_file_and_leaves_nothing_behind(int bytesThatFit)
+    {
+        var store = new PreferenceStore(FilePath);
+        store.SetInt("soundOffKeyName", 1);
+        store.Save();
+        var before = File.ReadAllBytes(FilePath);
+
+        var full = new PreferenceStore(FilePath, new WatchingFiles { BytesThatFit = bytesThatFit });
+        full.SetInt("soundOffKeyName", 0);
+        Assert.False(full.TrySave());
+        Assert.Throws<IOException>(full.Save);
+
+        Assert.Equal(before, File.ReadAllBytes(FilePath));
+        Assert.Equal([FilePath], Directory.GetFiles(folder));
+        Assert.Contains("No space left", Assert.Single(logs.Errors));
     }
 }

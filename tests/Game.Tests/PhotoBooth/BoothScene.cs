@@ -18,6 +18,7 @@ public sealed class BoothScene : IDisposable
         Start(howTo, savedSlots);
     }
 
+    public string Profile => profile;
     public GameLoop Loop { get; private set; } = null!;
     public TestDriver Driver { get; private set; } = null!;
     public LogCapture Logs { get; }

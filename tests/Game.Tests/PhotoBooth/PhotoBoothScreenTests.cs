@@ -27,6 +27,25 @@ public sealed class PhotoBoothScreenTests
     }
 
     [Fact]
+    public void Buttons_that_save_preferences_keep_working_when_the_profile_cannot_be_written()
+    {
+        using var booth = new BoothScene(howTo: null);
+        var config = Path.Combine(booth.Profile, "config");
+        if (Directory.Exists(config)) Directory.Delete(config, recursive: true);
+        Directory.CreateDirectory(booth.Profile);
+        File.WriteAllText(config, "a file where the preferences folder should be");
+        Popups.Press(booth.Driver, "Do not show this again");
+        booth.Press("Canvas/TopBar/Background");
+
+        Assert.True(CommonPopup.Instance.currentPopup == null);
+        Assert.Equal(PhotoBoothController.HowToNotWanted, SaveManager.LoadIdInt(PhotoBoothController.HowToKey, 0));
+        var shown = booth.Loop.Find("Canvas/Background")!.GetComponent<RawImage>()!.texture!.Name;
+        Assert.Equal(shown, SaveManager.LoadIdString(RoomModel.LastBackgroundKey, "none"));
+        var error = Assert.Single(booth.Logs.Errors);
+        Assert.StartsWith("Preferences could not be saved", error);
+    }
+
+    [Fact]
     public void Avatars_pictures_and_bubbles_are_placed_at_the_origin_on_top_of_each_other()
     {
         using var booth = new BoothScene(savedSlots: [2]);
