@@ -4,6 +4,9 @@ using BenchmarkDotNet.Running;
 //   dotnet run -c Release --project bench/Quilla.Bench -- --filter '*Storage*'
 // The drawing benchmark needs a display and prints its own figures:
 //   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Quilla.Bench -- draw
+// The kill loop saves in a child process, kills it again and again and checks what is left:
+//   dotnet run -c Release --project bench/Quilla.Bench -- kill-loop [KILLS]
 if (args.Length > 0 && args[0] == "draw") return Quilla.Bench.DrawBenchmark.Run(args[1..]);
+if (args.Length > 0 && args[0] == "kill-loop") return Quilla.Bench.KillLoop.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;
