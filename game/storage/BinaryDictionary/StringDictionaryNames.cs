@@ -18,6 +18,10 @@ internal static class StringDictionaryNames
     public const string KeyMember = "key";
     public const string ValueMember = "value";
 
-    /// <summary>Slot files are a few kilobytes; anything far larger is not one of ours.</summary>
-    public const int MaxStreamBytes = 4 * 1024 * 1024;
+    /// <summary>
+    /// Slot files are about 3 KB (some 60 entries at most); anything far larger is not one of ours.
+    /// The decoder's work and memory grow with the records a stream holds, so this bound is what keeps
+    /// the most hostile file (tens of thousands of nested records) quick and small to refuse.
+    /// </summary>
+    public const int MaxStreamBytes = 64 * 1024;
 }

@@ -75,26 +75,54 @@ public sealed class StringDictionaryFuzzTests(ITestOutputHelper output) : IDispo
         var random = new Random(5);
         var cases = 0;
         var loaded = 0;
-        long worstAllocation = 0;
+        var worstAllocation = (Bytes: 0L, Case: "");
+        var slowest = (Time: TimeSpan.Zero, Case: "");
+
+        void Answer(byte[] content, string name)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            var ok = StringDictionaryReader.TryRead(content, out var result, out var error);
+            watch.Stop();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (allocated > worstAllocation.Bytes) worstAllocation = (allocated, name);
+            if (watch.Elapsed > slowest.Time) slowest = (watch.Elapsed, name);
+            Assert.True(ok == (result != null), error);
+            Assert.True(ok || error.Length > 0);
+            if (ok) loaded++;
+        }
 
         var run = Task.Run(() =>
         {
+            // The costliest shapes a file of the largest accepted size can take, then mutations of real streams.
+            foreach (var (name, stream) in HostileStreams.All(StringDictionaryNames.MaxStreamBytes)) Answer(stream, name);
             for (; cases < 6000; cases++)
-            {
-                var content = Mutate(seeds[cases % seeds.Count], seeds[random.Next(seeds.Count)], random);
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                var ok = StringDictionaryReader.TryRead(content, out var result, out var error);
-                worstAllocation = Math.Max(worstAllocation, GC.GetAllocatedBytesForCurrentThread() - before);
-                Assert.True(ok == (result != null), error);
-                Assert.True(ok || error.Length > 0);
-                if (ok) loaded++;
-            }
+                Answer(Mutate(seeds[cases % seeds.Count], seeds[random.Next(seeds.Count)], random), $"mutation {cases}");
         });
 
         await run.WaitAsync(TimeSpan.FromSeconds(60)); // a hang fails here with a timeout
-        Assert.True(worstAllocation < AllocationBound, $"one stream took {worstAllocation} bytes");
+        Assert.True(worstAllocation.Bytes < AllocationBound, $"{worstAllocation.Case} took {worstAllocation.Bytes} bytes");
         Assert.InRange(loaded, 1, cases - 1); // both outcomes were reached
-        output.WriteLine($"{cases} streams, {loaded} loaded, at most {worstAllocation} bytes allocated for one");
+        // Time is reported, not asserted: the slot reader benchmark measures it.
+        output.WriteLine($"{cases} mutated and {HostileStreams.All(0).Count()} hostile streams, {loaded} loaded; slowest: {slowest.Case} " +
+                         $"({slowest.Time.TotalMilliseconds:F2} ms); largest allocation: {worstAllocation.Case} ({worstAllocation.Bytes / 1024.0:F0} KB)");
+    }
+
+    [Fact]
+    public void A_file_past_the_size_bound_is_refused_before_it_is_decoded_and_nothing_that_large_is_written()
+    {
+        foreach (var (name, stream) in HostileStreams.All(4 * 1024 * 1024))
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.False(StringDictionaryReader.TryRead(stream, out _, out var error), name);
+            Assert.True(stream.Length <= StringDictionaryNames.MaxStreamBytes || error.Contains("more than a binary dictionary may hold"), name);
+            Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1024 * 1024, name);
+        }
+        var huge = Enumerable.Range(0, 2000).ToDictionary(i => $"key_{i:0000}", _ => new string('v', 40));
+        Assert.Throws<InvalidDataException>(() => StringDictionaryWriter.Write(huge));
+        var largest = Enumerable.Range(0, 100).ToDictionary(i => $"ey_{i}", i => $"item_{i:00}_colour_{i % 7}");
+        Assert.True(StringDictionaryReader.TryRead(StringDictionaryWriter.Write(largest), out var back, out _));
+        Assert.Equal(largest, back);
     }
 
     [Fact]
