@@ -34,7 +34,7 @@ public static class Application
         Preferences.Use(new PreferenceStore(value.PreferencesFile));
         IsQuitting = false;
         ExitCode = 0;
-        quitAskedBy = null;
+        // A quit asked for by a signal before the game was set up still stands.
     }
 
     /// <summary>The read-only folder of raw files shipped with the game.</summary>

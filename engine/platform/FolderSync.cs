@@ -10,19 +10,21 @@ public static partial class FolderSync
 {
     private const int ReadOnly = 0;
 
-    public static void Flush(string folder)
+    /// <summary>Flushes the folder's entries; answers whether they reached the disk (false where nothing was done).</summary>
+    public static bool Flush(string folder)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD()) return;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD()) return false;
         try
         {
             var descriptor = Open(folder, ReadOnly);
-            if (descriptor < 0) return;
-            try { _ = Fsync(descriptor); }
+            if (descriptor < 0) return false;
+            try { return Fsync(descriptor) == 0; }
             finally { _ = Close(descriptor); }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // No C library to ask: the file itself was flushed, which is the best we can do.
+            return false;
         }
     }
 

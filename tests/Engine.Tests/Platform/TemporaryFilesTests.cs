@@ -69,4 +69,11 @@ public sealed class TemporaryFilesTests : IDisposable
         Assert.Equal("whole", File.ReadAllText(target));
         Assert.Equal([target], Directory.GetFiles(folder));
     }
+
+    [Fact]
+    public void A_folder_can_be_flushed_on_unix()
+    {
+        Assert.Equal(!OperatingSystem.IsWindows(), FolderSync.Flush(folder));
+        Assert.False(FolderSync.Flush(Path.Combine(folder, "no such folder")));
+    }
 }
