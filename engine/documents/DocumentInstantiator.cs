@@ -9,8 +9,9 @@ namespace Quilla.Engine;
 /// Turns documents into scene objects. Objects are built dormant, their fields (values, resources,
 /// references within the document, event bindings) are set, and only then are they activated, so
 /// every component's Awake sees its references in place. A bad entry is reported with the document's
-/// name and the object's path. Outside validation the rest of the document still loads, and then the
-/// game quits: a screen built from a broken document is not one to play on.
+/// name and the object's path. Outside validation the rest of the document is still built, but left
+/// dormant (no component of it wakes to find its references missing) and the game quits: a screen built
+/// from a broken document is not one to play on.
 /// </summary>
 public static class DocumentInstantiator
 {
@@ -61,6 +62,7 @@ public static class DocumentInstantiator
         private readonly List<(SceneObject obj, bool active)> activeFlags = [];
         private readonly List<Component> created = [];
         private readonly GameLoop loop = GameLoop.Current;
+        private bool broken;
 
         public SceneObject CreateNode(ObjectNode node, SceneObject? parent, Scope scope, bool isTop)
         {
@@ -171,6 +173,7 @@ public static class DocumentInstantiator
             foreach (var (obj, active) in activeFlags) obj.SetActiveSelfDormant(active);
             if (errors.Count == 0) return;
             if (strictMode) throw new DocumentException(string.Join(Environment.NewLine, errors));
+            broken = true;
             Application.QuitWithError(Application.BrokenDataMessage);
         }
 
@@ -189,6 +192,7 @@ public static class DocumentInstantiator
 
         public void Activate(SceneObject root)
         {
+            if (broken) return;
             foreach (var component in created) loop.Register(component);
             created.Clear();
             root.ActivateFromDocument();

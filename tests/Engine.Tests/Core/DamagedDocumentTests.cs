@@ -74,9 +74,10 @@ public sealed class DamagedDocumentTests : IDisposable
     [InlineData("""{"type": "Wired", "lastArgument": 5}""", "Wired.lastArgument")]
     [InlineData("""{"type": "Wired", "lastArgument": null}""", "Wired.lastArgument")]
     [InlineData("""{"type": "Wired", "onPoke": [7]}""", "Wired.onPoke")]
-    public void A_field_of_the_wrong_kind_is_broken_data(string component, string place)
+    public void A_field_of_the_wrong_kind_is_broken_data_and_nothing_of_the_document_wakes(string component, string place)
     {
-        world.WriteScene("Fields", $$"""{"objects": [{"name": "Holder", "rect": {"anchor": 4}, "components": [{{component}}]}]}""");
+        Recorder.Calls.Clear();
+        world.WriteScene("Fields", $$"""{"objects": [{"name": "Holder", "rect": {"anchor": 4}, "components": [{{component}}, {"type": "Recorder"}]}]}""");
         var scene = SceneDocument.Load("Fields")!;
         DocumentInstantiator.InstantiateScene(scene);
 
@@ -85,6 +86,8 @@ public sealed class DamagedDocumentTests : IDisposable
         Assert.Contains(errors, e => e.Contains("Holder " + place));
         Assert.Equal(Application.BrokenDataMessage, errors[^1]);
         Assert.NotEqual(0, Application.ExitCode);
+        world.Loop.Step();
+        Assert.Empty(Recorder.Calls);
     }
 
     [Fact]
