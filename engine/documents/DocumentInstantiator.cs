@@ -9,9 +9,10 @@ namespace Quilla.Engine;
 /// Turns documents into scene objects. Objects are built dormant, their fields (values, resources,
 /// references within the document, event bindings) are set, and only then are they activated, so
 /// every component's Awake sees its references in place. A bad entry is reported with the document's
-/// name and the object's path. Outside validation the rest of the document is still built, but left
-/// dormant (no component of it wakes to find its references missing) and the game quits: a screen built
-/// from a broken document is not one to play on.
+/// name and the object's path. Outside validation the rest of the document still loads, and then the
+/// game quits: a screen built from a broken document is not one to play on. A document that places a
+/// template whose file is damaged is built but left dormant, so none of its components wakes to find
+/// the template's objects missing while the game quits.
 /// </summary>
 public static class DocumentInstantiator
 {
@@ -72,6 +73,7 @@ public static class DocumentInstantiator
                 var template = Resources.Load<ObjectTemplate>(node.Template);
                 if (template == null)
                 {
+                    broken |= Resources.FileFor(node.Template, Resources.ExtensionFor(typeof(ObjectTemplate))) is { } file && File.Exists(file);
                     Error(node.Name, $"template \"{node.Template}\" not found");
                     obj = NewDormant(node.Name, parent);
                 }
@@ -173,7 +175,6 @@ public static class DocumentInstantiator
             foreach (var (obj, active) in activeFlags) obj.SetActiveSelfDormant(active);
             if (errors.Count == 0) return;
             if (strictMode) throw new DocumentException(string.Join(Environment.NewLine, errors));
-            broken = true;
             Application.QuitWithError(Application.BrokenDataMessage);
         }
 

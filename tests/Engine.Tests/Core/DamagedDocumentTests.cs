@@ -74,10 +74,9 @@ public sealed class DamagedDocumentTests : IDisposable
     [InlineData("""{"type": "Wired", "lastArgument": 5}""", "Wired.lastArgument")]
     [InlineData("""{"type": "Wired", "lastArgument": null}""", "Wired.lastArgument")]
     [InlineData("""{"type": "Wired", "onPoke": [7]}""", "Wired.onPoke")]
-    public void A_field_of_the_wrong_kind_is_broken_data_and_nothing_of_the_document_wakes(string component, string place)
+    public void A_field_of_the_wrong_kind_is_broken_data(string component, string place)
     {
-        Recorder.Calls.Clear();
-        world.WriteScene("Fields", $$"""{"objects": [{"name": "Holder", "rect": {"anchor": 4}, "components": [{{component}}, {"type": "Recorder"}]}]}""");
+        world.WriteScene("Fields", $$"""{"objects": [{"name": "Holder", "rect": {"anchor": 4}, "components": [{{component}}]}]}""");
         var scene = SceneDocument.Load("Fields")!;
         DocumentInstantiator.InstantiateScene(scene);
 
@@ -86,8 +85,19 @@ public sealed class DamagedDocumentTests : IDisposable
         Assert.Contains(errors, e => e.Contains("Holder " + place));
         Assert.Equal(Application.BrokenDataMessage, errors[^1]);
         Assert.NotEqual(0, Application.ExitCode);
+    }
+
+    [Fact]
+    public void A_scene_that_places_a_damaged_template_is_left_dormant()
+    {
+        Recorder.Calls.Clear();
+        world.WriteResource("Test/Damaged.template.json", """{"root": {"name": 3}}""");
+        world.WriteScene("Uses", """{"objects": [{"name": "Holder", "components": [{"type": "Recorder"}], "children": [{"template": "Test/Damaged"}]}]}""");
+        DocumentInstantiator.InstantiateScene(SceneDocument.Load("Uses")!);
         world.Loop.Step();
+
         Assert.Empty(Recorder.Calls);
+        Assert.Equal(Application.BrokenDataMessage, world.Logs.Errors.ElementAt(1));
     }
 
     [Fact]
