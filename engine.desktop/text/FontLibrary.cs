@@ -31,17 +31,21 @@ internal sealed class FontLibrary : IDisposable
         return new FontLibrary(Load(selection.Regular, selection.Fallbacks), Load(selection.Bold, selection.Fallbacks), selection);
     }
 
-    private static FontSystem Load(string main, IReadOnlyList<string> fallbacks)
+    internal static FontSystem Load(string main, IReadOnlyList<string> fallbacks)
     {
         var system = new FontSystem();
-        system.AddFont(File.ReadAllBytes(main));
+        system.AddFont(FontCollection.FirstFace(File.ReadAllBytes(main)) ?? throw new NoFontException($"The font {main} cannot be read"));
         foreach (var file in fallbacks)
         {
+            // The rasteriser throws a bare Exception for a face it cannot read (a colour bitmap
+            // font, a damaged file); one such face must not keep the game from starting.
             try
             {
-                system.AddFont(File.ReadAllBytes(file));
+                var face = FontCollection.FirstFace(File.ReadAllBytes(file));
+                if (face == null) Log.Error($"Fallback font {file} skipped: a font collection without a readable first face");
+                else system.AddFont(face);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+            catch (Exception e)
             {
                 Log.Error($"Fallback font {file} skipped: {e.Message}");
             }

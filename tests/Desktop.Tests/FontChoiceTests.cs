@@ -56,6 +56,59 @@ public sealed class FontChoiceTests
     }
 
     [Fact]
+    public void AFallbackTheRasteriserCannotReadIsSkipped()
+    {
+        using var fonts = FontLibrary.LoadFromSystem();
+        var unreadable = Path.Combine(Path.GetTempPath(), $"not-a-font-{Guid.NewGuid():N}.ttf");
+        File.WriteAllBytes(unreadable, [0, 1, 0, 0, 0, 9, 0x80, 0, 3, 0, 0x70, 1, 2, 3]);
+        try
+        {
+            var system = FontLibrary.Load(fonts.Selection.Regular, [unreadable]);
+            Assert.True(system.GetFont(20).MeasureString("Aa").X > 0);
+        }
+        finally
+        {
+            File.Delete(unreadable);
+        }
+    }
+
+    [Fact]
+    public void TheFirstFaceOfACollectionIsLoaded()
+    {
+        using var fonts = FontLibrary.LoadFromSystem();
+        var collection = Path.Combine(Path.GetTempPath(), $"collection-{Guid.NewGuid():N}.ttc");
+        File.WriteAllBytes(collection, AsCollection(File.ReadAllBytes(fonts.Selection.Regular)));
+        try
+        {
+            var alone = FontLibrary.Load(collection, []);
+            Assert.Equal(fonts.Regular.GetFont(20).MeasureString("Quilla"), alone.GetFont(20).MeasureString("Quilla"));
+        }
+        finally
+        {
+            File.Delete(collection);
+        }
+    }
+
+    // A one-face collection: the "ttcf" header before the face, its table offsets moved along.
+    private static byte[] AsCollection(byte[] font)
+    {
+        const int header = 16;
+        var data = new byte[header + font.Length];
+        "ttcf"u8.CopyTo(data);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(data.AsSpan(4), 0x00010000);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(data.AsSpan(8), 1);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(data.AsSpan(12), header);
+        font.CopyTo(data, header);
+        var tables = System.Buffers.Binary.BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4));
+        for (var i = 0; i < tables; i++)
+        {
+            var at = data.AsSpan(header + 12 + 16 * i + 8);
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(at, System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(at) + header);
+        }
+        return data;
+    }
+
+    [Fact]
     public void WrapsAtSpacesAndBreaksAWordTooLongForTheLine()
     {
         using var fonts = FontLibrary.LoadFromSystem();
