@@ -26,29 +26,24 @@ internal static class WindowSession
         if (HasDisplay) return Environment.GetEnvironmentVariable("DISPLAY");
         var server = FindOnPath("Xvfb");
         if (server == null) return null;
-        for (var number = 90; number < 190; number++)
+        // -displayfd lets the server pick a free display and print its number when it is ready, so
+        // neither another run's server nor a lock file left by a killed one gets in the way.
+        var start = new ProcessStartInfo(server) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+        var process = Process.Start(start);
+        if (process == null) return null;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        var line = process.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(20)) || !int.TryParse(line.Result, out var number))
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
-            var start = new ProcessStartInfo(server) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var arg in new[] { $":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
-            var process = Process.Start(start);
-            if (process == null) continue;
-            process.ErrorDataReceived += (_, _) => { };
-            process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-            var ready = Stopwatch.StartNew();
-            while (ready.Elapsed < TimeSpan.FromSeconds(10) && !process.HasExited && !File.Exists($"/tmp/.X11-unix/X{number}"))
-                Thread.Sleep(50);
-            if (process.HasExited)
-            {
-                process.Dispose();
-                continue;
-            }
-            xvfb = process;
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => StopServer();
-            return $":{number}";
+            if (!process.HasExited) process.Kill();
+            process.Dispose();
+            return null;
         }
-        return null;
+        xvfb = process;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => StopServer();
+        return $":{number}";
     }
 
     private static void StopServer()
