@@ -135,6 +135,7 @@ public sealed class ChoicePanelController : BasePanel
 
     private void OnSelectDress(ChoiceButton selectedButton)
     {
+        // Asked now, opened only once the player pauses: the tap equips its item first.
         if (showReviewPopupAt.Contains(countDownForAutoPopup)) Util.PromptReview();
         countDownForAutoPopup++;
 

@@ -1,5 +1,4 @@
 using Quilla.Engine;
-using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
 
 namespace Quilla;
@@ -23,5 +22,5 @@ public sealed class MyAppButton : Component
         url = app.AndroidUrl ?? "";
     }
 
-    public void OnClick() => Application.OpenUrl(url);
+    public void OnClick() => Util.OpenLink(url);
 }

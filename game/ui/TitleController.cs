@@ -11,8 +11,8 @@ public sealed class TitleController : Component
 
     public ScrollRect scroll = null!;
 
-    /// <summary>Shown instead of the list when there are no other apps to show.</summary>
-    public SceneObject? emptyListNote;
+    /// <summary>The heading and the box of the app list: hidden while there are no other apps to show.</summary>
+    public List<SceneObject> moreGames = [];
 
     protected override void Start()
     {
@@ -22,7 +22,8 @@ public sealed class TitleController : Component
             scroll.content.CreateScrollList<MyApp, MyAppButton>(apps, AppRowTemplate, (app, row) => row.SetContent(app));
             scroll.ScrollToLeft(true);
         }
-        if (emptyListNote != null) emptyListNote.SetActive(apps.Count == 0);
+        foreach (var part in moreGames)
+            if (part != null) part.SetActive(apps.Count > 0);
     }
 
     public void OnGamePlay() => SceneControl.Instance.GotoScene("GamePlay");

@@ -13,16 +13,30 @@ public static partial class Util
     public static string DeveloperPageUrl => Resolve(LoadLinks().DeveloperPageUrl);
     public static string StoreDetailsUrlPrefix => LoadLinks().StoreDetailsUrlPrefix;
 
-    public static void OnPrivacyPolicy() => Application.OpenUrl(PrivacyPolicyUrl);
+    public const string LinkFailedMessage = "The page could not be opened.";
 
-    public static void OnTermsAndCondition() => Application.OpenUrl(TermsUrl);
+    public static void OnPrivacyPolicy() => OpenLink(PrivacyPolicyUrl);
 
-    public static void OnFollowTwitter() => Application.OpenUrl(SocialPageUrl);
+    public static void OnTermsAndCondition() => OpenLink(TermsUrl);
 
-    public static void OnMoreApp() => Application.OpenUrl(DeveloperPageUrl);
+    public static void OnFollowTwitter() => OpenLink(SocialPageUrl);
+
+    public static void OnMoreApp() => OpenLink(DeveloperPageUrl);
 
     /// <summary>Opens this app's own page in the store.</summary>
-    public static void WriteReview() => Application.OpenUrl(StoreDetailsUrlPrefix + Application.PackageIdentifier);
+    public static void WriteReview() => OpenLink(StoreDetailsUrlPrefix + Application.PackageIdentifier);
+
+    /// <summary>
+    /// Opens a page with the system's handler; when it cannot be opened (refused, no handler, no
+    /// address at all) the player is told so, with the address, instead of the tap doing nothing.
+    /// </summary>
+    public static bool OpenLink(string address)
+    {
+        if (Application.OpenUrl(address)) return true;
+        var message = string.IsNullOrWhiteSpace(address) ? LinkFailedMessage : $"{LinkFailedMessage}\n{address}";
+        CommonPopup.Instance.Show(message);
+        return false;
+    }
 
     /// <summary>The link settings; a missing or broken file gives empty links (which open nothing) and the store's usual prefix.</summary>
     public static LinkSettings LoadLinks()

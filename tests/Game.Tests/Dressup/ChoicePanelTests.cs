@@ -171,6 +171,7 @@ public sealed class ChoicePanelTests : IDisposable
         for (var tap = 1; tap <= 40; tap++)
         {
             screen.TapItem(tap % 2 == 0 ? "in_01" : "in_02");
+            screen.Driver.Step(60);
             if (Preferences.GetInt(Util.kCountPromtReview, 0) > 0)
             {
                 prompted.Add(tap);
@@ -184,6 +185,30 @@ public sealed class ChoicePanelTests : IDisposable
         Assert.Equal([6, 9, 16, 21, 26, 36], prompted);
         Assert.Equal(40, screen.ChoicePanel.countDownForAutoPopup);
     }
+
+    [Fact]
+    public void The_review_prompt_waits_for_a_pause_so_the_next_quick_tap_reaches_its_menu()
+    {
+        screen.OpenMenu("OutfitMenu");
+        for (var tap = 1; tap <= 5; tap++) screen.TapItem(tap % 2 == 0 ? "in_01" : "in_02");
+        screen.TapItem("in_01");
+        Assert.Equal("in_01", Showing(Avatar.inner)); // the tap that asked did its work
+        Assert.Equal(0, RatePopupsUp());
+
+        screen.SelectTab("to");
+        Assert.Equal("to", screen.ChoicePanel.currentCategory);
+        screen.Driver.Step(20);
+        screen.SelectTab("dr");
+        Assert.Equal("dr", screen.ChoicePanel.currentCategory);
+        Assert.Equal(0, RatePopupsUp());
+        Assert.Equal(0, Preferences.GetInt(Util.kCountPromtReview, 0));
+
+        screen.Driver.Step(60);
+        Assert.Equal(1, RatePopupsUp());
+        Assert.Equal(1, Preferences.GetInt(Util.kCountPromtReview, 0));
+    }
+
+    private int RatePopupsUp() => screen.Loop.Roots.Count(r => !r.IsDestroyed && r.GetComponent<RatePopup>() != null);
 
     [Fact]
     public void Switching_tabs_scrolls_the_new_row_back_to_its_left_end()

@@ -36,7 +36,7 @@ public sealed class FlowScriptTests : IDisposable
         Assert.True(InScene("Splash"));
         Assert.True(driver.StepUntil(() => InScene("Title"), 120));
         driver.Step(2);
-        Assert.True(loop.Find("Canvas/AppList/EmptyNote")!.ActiveSelf);
+        Assert.False(loop.Find("Canvas/AppList")!.ActiveSelf);
 
         driver.Tap("Canvas/Sound");
         Assert.True(BGMControl.Instance.IsSoundOff);

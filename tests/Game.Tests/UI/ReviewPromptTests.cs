@@ -17,24 +17,31 @@ public sealed class ReviewPromptTests : IDisposable
 
     private int RatePopupsUp => world.Loop.Roots.Count(r => r.GetComponent<RatePopup>() != null);
 
+    /// <summary>Asks for the prompt and leaves the screen alone long enough for it to open.</summary>
+    private void Prompt()
+    {
+        Util.PromptReview();
+        world.Step(60);
+    }
+
     private static int Count => Preferences.GetInt(Util.kCountPromtReview, 0);
 
     [Fact]
     public void PromptsAreCountedAndSavedAndStopAtFourEvenAcrossVersions()
     {
-        Util.PromptReview();
+        Prompt();
         Assert.Equal(1, RatePopupsUp);
         Assert.Equal(1, Count);
 
-        Util.PromptReview();
+        Prompt();
         Assert.Equal(2, RatePopupsUp);
-        Util.PromptReview();
-        Util.PromptReview();
+        Prompt();
+        Prompt();
         world.Restart();
         Assert.Equal(4, Count);
         world.Version = "2.0.0";
         world.Restart();
-        Util.PromptReview();
+        Prompt();
         Assert.Equal(0, RatePopupsUp);
         Assert.Equal(4, Count);
     }
@@ -42,7 +49,7 @@ public sealed class ReviewPromptTests : IDisposable
     [Fact]
     public void RatingFromThePopupSilencesThatVersionOnly()
     {
-        Util.PromptReview();
+        Prompt();
         var popup = world.Loop.Roots.Select(r => r.GetComponent<RatePopup>()).First(p => p != null)!;
         popup.OnRate();
         Assert.Equal([Store], world.Opened.Addresses);
@@ -50,13 +57,13 @@ public sealed class ReviewPromptTests : IDisposable
 
         world.Restart();
         Assert.Equal("1.0.0", Preferences.GetString(RatePopup.kDidGotoWriteReview));
-        Util.PromptReview();
+        Prompt();
         Assert.Equal(0, RatePopupsUp);
         Assert.Equal(1, Count);
 
         world.Version = "1.1.0";
         world.Restart();
-        Util.PromptReview();
+        Prompt();
         Assert.Equal(1, RatePopupsUp);
         Assert.Equal(2, Count);
     }

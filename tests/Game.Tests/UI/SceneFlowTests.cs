@@ -129,18 +129,20 @@ public sealed class TitleTests : IDisposable
         var rows = world.Loop.Find("Canvas/AppList/Viewport/Content")!.GetComponentsInChildren<MyAppButton>();
         Assert.Equal(["First", "Second"], rows.Select(r => r.label.text));
         Assert.Equal([true, false], rows.Select(r => r.icon.Enabled));
-        Assert.False(world.Loop.Find("Canvas/AppList/EmptyNote")!.ActiveSelf);
+        Assert.True(world.Loop.Find("Canvas/AppList")!.ActiveSelf);
+        Assert.True(world.Loop.Find("Canvas/MoreGames")!.ActiveSelf);
         rows[1].OnClick();
         Assert.Equal(["https://example.org/b"], world.Opened.Addresses);
     }
 
     [Fact]
-    public void AnEmptyListShowsItsNoteAndTheButtonsDoTheirJobs()
+    public void AnEmptyListHidesTheMoreGamesBoxAndTheButtonsDoTheirJobs()
     {
         world.Write("moreApp.json", """{"Apps":[]}""");
         world.Load("Title");
         world.Step(2);
-        Assert.True(world.Loop.Find("Canvas/AppList/EmptyNote")!.ActiveSelf);
+        Assert.False(world.Loop.Find("Canvas/AppList")!.ActiveSelf);
+        Assert.False(world.Loop.Find("Canvas/MoreGames")!.ActiveSelf);
         Assert.Equal(0, world.Loop.Find("Canvas/AppList/Viewport/Content")!.Transform.ChildCount);
         Assert.True(world.Loop.Find("Canvas/Exit")!.ActiveSelf);
 
@@ -158,6 +160,23 @@ public sealed class TitleTests : IDisposable
         world.Step();
         Assert.Equal("GamePlay", SceneManager.ActiveSceneName);
         Assert.Equal(["Title"], SceneControl.Instance.sceneOrder);
+    }
+
+    [Theory]
+    [InlineData("ftp://example.org/privacy", false, "The page could not be opened.\nftp://example.org/privacy")]
+    [InlineData("", false, "The page could not be opened.")]
+    [InlineData("https://example.org/privacy", true, "The page could not be opened.\nhttps://example.org/privacy")]
+    public void ALinkThatCannotBeOpenedSaysSoWithItsAddress(string privacy, bool noHandler, string expected)
+    {
+        world.CopyFromGame("Resources/Share/CommonPopup.template.json");
+        world.Write("links.json", $$"""{"PrivacyPolicyUrl": "{{privacy}}"}""");
+        world.Opened.Fails = noHandler;
+        world.Load("Title");
+        world.Step(2);
+
+        world.Loop.Find("Title")!.GetComponent<TitleController>()!.OnPrivacyPolicy();
+        world.Step(30);
+        Assert.Equal(expected, CommonPopup.Instance.currentPopup!.dialogMessage.text);
     }
 
     [Fact]

@@ -103,5 +103,12 @@ public sealed class RecordingUrlOpener : IUrlOpener
 
     public List<string> Addresses => [.. Opened.Select(address => address.AbsoluteUri)];
 
-    public void Open(Uri address) => Opened.Add(address);
+    /// <summary>Acts as a system with no handler for addresses: every open fails.</summary>
+    public bool Fails { get; set; }
+
+    public void Open(Uri address)
+    {
+        if (Fails) throw new InvalidOperationException("no handler");
+        Opened.Add(address);
+    }
 }
