@@ -55,6 +55,7 @@ internal sealed class InputPump
         if (pressed && !mouseDown) loop.Input.Pointer(InputScriptPlayer.PointerId, PointerPhase.Down, position);
         else if (pressed && position != lastMouse) loop.Input.Pointer(InputScriptPlayer.PointerId, PointerPhase.Move, position);
         else if (!pressed && mouseDown) loop.Input.Pointer(InputScriptPlayer.PointerId, PointerPhase.Up, position);
+        else if (!pressed && windowActive && position != lastMouse) loop.Input.Hover(position);
         mouseDown = pressed;
         lastMouse = position;
         var wheel = state.ScrollWheelValue - lastWheel;

@@ -27,6 +27,8 @@ public abstract record InputEvent
 {
     public sealed record Pointer(PointerSample Sample) : InputEvent;
     public sealed record Wheel(Vector2 ScreenPosition, float Steps) : InputEvent;
+    /// <summary>The mouse moved with no button held.</summary>
+    public sealed record Hover(Vector2 ScreenPosition) : InputEvent;
     public sealed record Typed(string Text) : InputEvent;
     public sealed record Key(KeyPress Press) : InputEvent;
 }
@@ -62,6 +64,8 @@ public sealed class InputQueue
     public void TypeText(string text) => Add(new InputEvent.Typed(text));
 
     public void PressKey(InputKey key, KeyModifiers modifiers = KeyModifiers.None) => Add(new InputEvent.Key(new KeyPress(key, modifiers)));
+
+    public void Hover(Vector2 screenPosition) => Add(new InputEvent.Hover(screenPosition));
 
     public void Scroll(Vector2 screenPosition, float steps) => Add(new InputEvent.Wheel(screenPosition, steps));
 

@@ -19,6 +19,7 @@ public abstract record ScriptStep(int Frame, int Line)
     public sealed record Type(int Frame, int Line, string Text) : ScriptStep(Frame, Line);
     public sealed record Key(int Frame, int Line, KeyPress Pressed) : ScriptStep(Frame, Line);
     public sealed record Wheel(int Frame, int Line, ScriptPoint At, float Steps) : ScriptStep(Frame, Line);
+    public sealed record Hover(int Frame, int Line, ScriptPoint At) : ScriptStep(Frame, Line);
     public sealed record Screenshot(int Frame, int Line, string File) : ScriptStep(Frame, Line);
     public sealed record Quit(int Frame, int Line) : ScriptStep(Frame, Line);
 }
@@ -34,6 +35,7 @@ public abstract record ScriptStep(int Frame, int Line)
 /// 61 key Enter
 /// 61 key Ctrl+Shift+Z
 /// 62 wheel 540,900 -3
+/// 63 hover 540,900
 /// 90 screenshot out/after.png
 /// 91 quit
 /// </code>
@@ -117,6 +119,9 @@ public sealed class InputScript
                               && float.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var wheelSteps):
                 step = new ScriptStep.Wheel(frame, number, wheelAt, wheelSteps);
                 return true;
+            case "hover" when args.Count == 1 && TryPoint(args[0], out var hoverAt):
+                step = new ScriptStep.Hover(frame, number, hoverAt);
+                return true;
             case "screenshot" when args.Count == 1:
                 step = new ScriptStep.Screenshot(frame, number, args[0]);
                 return true;
@@ -131,6 +136,7 @@ public sealed class InputScript
             "type" => "type takes the text to type",
             "key" => $"key takes one of {string.Join(", ", Enum.GetNames<InputKey>())}, optionally after Ctrl+, Shift+ or Alt+",
             "wheel" => "wheel takes a point and a number of steps",
+            "hover" => "hover takes one point: X,Y or an object path",
             "screenshot" => "screenshot takes one file name",
             "quit" => "quit takes nothing",
             _ => $"unknown action \"{words[1]}\"",

@@ -101,6 +101,9 @@ public sealed class InputScriptPlayer
             case ScriptStep.Wheel wheel when Resolve(loop, wheel.At, wheel.Line) is { } wheelAt:
                 loop.Input.Scroll(wheelAt, wheel.Steps);
                 break;
+            case ScriptStep.Hover hover when Resolve(loop, hover.At, hover.Line) is { } hoverAt:
+                loop.Input.Hover(hoverAt);
+                break;
         }
     }
 

@@ -85,6 +85,13 @@ public sealed class TestDriver
         Step();
     }
 
+    /// <summary>Moves the mouse over a canvas point with no button held.</summary>
+    public void Hover(Vector2 canvasPoint)
+    {
+        loop.Input.Hover(ToScreen(canvasPoint));
+        Step();
+    }
+
     public void Type(string text)
     {
         loop.Input.TypeText(text);

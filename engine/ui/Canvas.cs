@@ -7,7 +7,8 @@ namespace Quilla.Engine.UI;
 /// its lower-left corner at the world origin, so canvas units are world units; the backend scales
 /// the canvas to the screen and letterboxes it. Canvases are drawn by <see cref="SortOrder"/> (higher
 /// on top), equal orders in hierarchy order; inside a canvas later siblings are drawn on top.
-/// A canvas brings the loop's event system into being, so a scene needs nothing else for input.
+/// A canvas brings the loop's event system, keyboard focus and tooltips into being, so a scene needs
+/// nothing else for input.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -19,7 +20,10 @@ public sealed class Canvas : Component
     protected internal override void Awake()
     {
         FitToReference();
-        EventSystem.For(GameLoop.Current);
+        var loop = GameLoop.Current;
+        EventSystem.For(loop);
+        FocusNavigator.For(loop);
+        TooltipPresenter.For(loop);
     }
 
     /// <summary>

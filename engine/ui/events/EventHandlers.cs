@@ -38,5 +38,13 @@ public interface IDeselectHandler : IEventHandler { void OnDeselect(); }
 public interface ITextInputHandler : IEventHandler
 {
     void OnTextInput(string text);
-    void OnKey(KeyPress press);
+
+    /// <summary>Handles a key; false leaves it to the screen (Tab moves the focus on, for example).</summary>
+    bool OnKey(KeyPress press);
 }
+
+/// <summary>
+/// Escape reached this handler: close what it shows and return true, or return false when it has
+/// nothing open, so the next handler below gets the key.
+/// </summary>
+public interface ICancelHandler : IEventHandler { bool OnCancel(); }

@@ -57,6 +57,12 @@ public sealed class EventSystem
         if (selected != null && currentSelectedGameObject == selected) ExecuteEvents.Execute<ISelectHandler>(selected, h => h.OnSelect());
     }
 
+    /// <summary>The topmost object under the mouse when it last moved, or null.</summary>
+    public SceneObject? Hovered { get; private set; }
+
+    /// <summary>Raised for every press, before it reaches its target (the focus ring hides on it).</summary>
+    public event Action? PointerPressed;
+
     /// <summary>The topmost object under a canvas point that a pointer would hit, or null.</summary>
     public SceneObject? ObjectAt(Vector2 canvasPoint)
     {
@@ -76,6 +82,7 @@ public sealed class EventSystem
             {
                 case InputEvent.Pointer p: HandlePointer(p.Sample); break;
                 case InputEvent.Wheel w: HandleWheel(w.ScreenPosition, w.Steps); break;
+                case InputEvent.Hover h: Hovered = TopmostAt(Canvas.ScreenToCanvas(h.ScreenPosition, loop.ScreenSize)); break;
                 case InputEvent.Typed t: SendToSelected(h => h.OnTextInput(t.Text)); break;
                 case InputEvent.Key k: SendKey(k.Press); break;
             }
@@ -91,8 +98,9 @@ public sealed class EventSystem
     private void SendKey(KeyPress press)
     {
         var selected = currentSelectedGameObject;
-        if (selected != null && ExecuteEvents.Execute<ITextInputHandler>(selected, h => h.OnKey(press))) return;
-        UnclaimedKey?.Invoke(press);
+        var taken = false;
+        if (selected != null) ExecuteEvents.Execute<ITextInputHandler>(selected, h => taken |= h.OnKey(press));
+        if (!taken) UnclaimedKey?.Invoke(press);
     }
 
     private void SendToSelected(Action<ITextInputHandler> call)
@@ -136,6 +144,8 @@ public sealed class EventSystem
         state.LastDragScreen = screen;
         var hit = TopmostAt(data.position);
         data.pointerCurrentRaycast = hit;
+        Hovered = hit;
+        PointerPressed?.Invoke();
 
         var selectable = ExecuteEvents.FindHandler<ISelectHandler>(hit);
         if (selectable != currentSelectedGameObject) SetSelectedGameObject(selectable);

@@ -1,12 +1,15 @@
 using System.Globalization;
 using System.Text;
+using Quilla.Engine.Platform;
 
 namespace Quilla.Engine.UI;
 
 /// <summary>
 /// A single-line text field. A press focuses it (when interactable and enabled); typing inserts at
 /// the caret, Backspace and Delete remove, Left/Right/Home/End move the caret. Enter, or a press
-/// anywhere else, ends editing and raises <see cref="onEndEdit"/>. The text is shown by
+/// anywhere else, ends editing and raises <see cref="onEndEdit"/>. Ctrl+A selects the whole text,
+/// Ctrl+C, Ctrl+X and Ctrl+V copy, cut and paste through <see cref="Clipboard"/>, Ctrl+Backspace
+/// deletes the word before the caret. The text is shown by
 /// <see cref="textComponent"/>; <see cref="placeholder"/> is shown while the text is empty. The backend
 /// draws the caret at <see cref="caretPosition"/> (a character index) while <see cref="caretVisible"/>.
 /// </summary>
@@ -28,6 +31,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
 
     private string value = "";
     private double focusedAt;
+    private int selectionAnchor = -1;
 
     public bool isFocused { get; private set; }
 
@@ -106,10 +110,89 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
     public void OnTextInput(string typed)
     {
         if (!isFocused || !interactable) return;
+        Insert(typed);
+    }
+
+    public bool OnKey(KeyPress press)
+    {
+        if (!isFocused) return false;
+        var at = Math.Clamp(caretPosition, 0, value.Length);
+        var editable = interactable;
+        switch (press.Key)
+        {
+            case InputKey.Tab:
+                // Tab leaves the field, and the screen moves the focus on.
+                DeactivateInputField();
+                return false;
+            case InputKey.Enter or InputKey.Escape:
+                DeactivateInputField();
+                break;
+            case InputKey.A when press.Ctrl:
+                selectionAnchor = 0;
+                caretPosition = value.Length;
+                break;
+            case InputKey.C when press.Ctrl:
+                if (HasSelection) Clipboard.SetText(SelectedText);
+                break;
+            case InputKey.X when press.Ctrl:
+                if (HasSelection && editable)
+                {
+                    Clipboard.SetText(SelectedText);
+                    DeleteSelection();
+                }
+                break;
+            case InputKey.V when press.Ctrl:
+                if (editable) Insert(Clipboard.GetText());
+                break;
+            case InputKey.Backspace when editable && HasSelection:
+            case InputKey.Delete when editable && HasSelection:
+                DeleteSelection();
+                break;
+            case InputKey.Backspace when editable && at > 0:
+                var before = press.Ctrl ? PreviousWordStart(at) : PreviousBoundary(at);
+                caretPosition = before;
+                SetText(value.Remove(before, at - before), notify: true);
+                break;
+            case InputKey.Delete when editable && at < value.Length:
+                SetText(value.Remove(at, NextBoundary(at) - at), notify: true);
+                break;
+            case InputKey.Left:
+                caretPosition = HasSelection ? SelectionStart : at > 0 ? PreviousBoundary(at) : 0;
+                break;
+            case InputKey.Right:
+                caretPosition = HasSelection ? SelectionEnd : at < value.Length ? NextBoundary(at) : value.Length;
+                break;
+            case InputKey.Home:
+                caretPosition = 0;
+                break;
+            case InputKey.End:
+                caretPosition = value.Length;
+                break;
+        }
+        if (!(press.Key == InputKey.A && press.Ctrl) && press.Key is not (InputKey.C or InputKey.Tab)) selectionAnchor = -1;
+        focusedAt = Time.TimeSinceStart;
+        // Every other key belongs to the typing too: a screen shortcut must not act behind the field.
+        return true;
+    }
+
+    /// <summary>Whether part of the text is selected (Ctrl+A selects it all).</summary>
+    public bool HasSelection => selectionAnchor >= 0 && selectionAnchor != caretPosition && selectionAnchor <= value.Length;
+
+    public int SelectionStart => HasSelection ? Math.Min(selectionAnchor, caretPosition) : caretPosition;
+
+    public int SelectionEnd => HasSelection ? Math.Max(selectionAnchor, caretPosition) : caretPosition;
+
+    public string SelectedText => value[SelectionStart..SelectionEnd];
+
+    /// <summary>Puts text in at the caret (over the selection), as much as the limit leaves room for.</summary>
+    private void Insert(string typed)
+    {
         var clean = new StringBuilder();
         foreach (var c in typed)
             if (!char.IsControl(c)) clean.Append(c);
         if (clean.Length == 0) return;
+        if (HasSelection) DeleteSelection();
+        selectionAnchor = -1;
         var room = characterLimit > 0 ? characterLimit - value.Length : int.MaxValue;
         if (room <= 0) return;
         var insert = clean.ToString();
@@ -119,40 +202,21 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
         SetText(value.Insert(at, insert), notify: true);
     }
 
-    public void OnKey(KeyPress press)
+    private void DeleteSelection()
     {
-        if (!isFocused) return;
-        var at = Math.Clamp(caretPosition, 0, value.Length);
-        switch (press.Key)
-        {
-            case InputKey.Enter:
-                DeactivateInputField();
-                break;
-            case InputKey.Escape:
-                DeactivateInputField();
-                break;
-            case InputKey.Backspace when at > 0 && interactable:
-                var before = PreviousBoundary(at);
-                caretPosition = before;
-                SetText(value.Remove(before, at - before), notify: true);
-                break;
-            case InputKey.Delete when at < value.Length && interactable:
-                SetText(value.Remove(at, NextBoundary(at) - at), notify: true);
-                break;
-            case InputKey.Left:
-                caretPosition = at > 0 ? PreviousBoundary(at) : 0;
-                break;
-            case InputKey.Right:
-                caretPosition = at < value.Length ? NextBoundary(at) : value.Length;
-                break;
-            case InputKey.Home:
-                caretPosition = 0;
-                break;
-            case InputKey.End:
-                caretPosition = value.Length;
-                break;
-        }
-        focusedAt = Time.TimeSinceStart;
+        var (start, end) = (SelectionStart, SelectionEnd);
+        selectionAnchor = -1;
+        caretPosition = start;
+        SetText(value.Remove(start, end - start), notify: true);
+    }
+
+    /// <summary>Where Ctrl+Backspace deletes back to: over any spaces, then over the word before them.</summary>
+    private int PreviousWordStart(int at)
+    {
+        var i = at;
+        while (i > 0 && char.IsWhiteSpace(value[i - 1])) i--;
+        while (i > 0 && !char.IsWhiteSpace(value[i - 1])) i--;
+        return i;
     }
 
     private void SetText(string input, bool notify)

@@ -5,7 +5,7 @@ namespace Quilla.Engine.UI;
 /// <summary>
 /// A scroll view: <see cref="content"/> moves inside <see cref="viewport"/> (which carries a
 /// <see cref="RectMask"/>, so what is scrolled out is neither drawn nor hit) when dragged or when the
-/// mouse wheel turns over it. The content is kept inside the viewport's edges; content smaller
+/// mouse wheel turns over it; a released drag glides on and eases out. The content is kept inside the viewport's edges; content smaller
 /// than the viewport sits at its left (or top) edge. A horizontal position of 0 shows the left end,
 /// 1 the right end.
 /// </summary>
@@ -25,7 +25,16 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Runs when the content moves, with the normalized position.</summary>
     public UiEvent<Vector2> onValueChanged = new();
 
+    /// <summary>Whether a released drag keeps gliding and eases out.</summary>
+    public bool inertia = true;
+
+    /// <summary>Share of the glide speed left after one second.</summary>
+    public float decelerationRate = 0.135f;
+
     public bool IsDragging { get; private set; }
+
+    /// <summary>The glide speed after a drag, in canvas units a second.</summary>
+    public Vector2 Velocity { get; private set; }
 
     private Transform View => viewport ?? Transform;
 
@@ -44,14 +53,64 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     protected internal override void LateUpdate()
     {
-        if (!IsDragging) Clamp();
+        if (IsDragging) return;
+        Glide(Time.DeltaTime);
+        Clamp();
     }
 
-    public void OnBeginDrag(PointerEventData eventData) => IsDragging = true;
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        IsDragging = true;
+        Velocity = Vector2.Zero;
+    }
 
-    public void OnDrag(PointerEventData eventData) => MoveBy(eventData.canvasDelta);
+    public void OnDrag(PointerEventData eventData)
+    {
+        MoveBy(eventData.canvasDelta);
+        var dt = Time.DeltaTime;
+        // A smoothed speed, so one uneven frame at the release does not decide the glide.
+        if (dt > 0) Velocity = Vector2.Lerp(Velocity, eventData.canvasDelta / dt, 0.5f);
+    }
 
-    public void OnEndDrag(PointerEventData eventData) => IsDragging = false;
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        IsDragging = false;
+        if (!inertia) Velocity = Vector2.Zero;
+    }
+
+    /// <summary>Moves the content so the whole of <paramref name="child"/> (a part of the content) is in view.</summary>
+    public void ScrollIntoView(Transform child)
+    {
+        if (content == null || !child.IsChildOf(content)) return;
+        Velocity = Vector2.Zero;
+        var view = View.Rect;
+        var bounds = UiGeometry.BoundsIn(child, View);
+        var shift = Vector2.Zero;
+        if (horizontal)
+        {
+            if (bounds.X < view.X) shift.X = view.X - bounds.X;
+            else if (bounds.XMax > view.XMax) shift.X = view.XMax - bounds.XMax;
+        }
+        if (vertical)
+        {
+            if (bounds.YMax > view.YMax) shift.Y = view.YMax - bounds.YMax;
+            else if (bounds.Y < view.Y) shift.Y = view.Y - bounds.Y;
+        }
+        if (shift == Vector2.Zero) return;
+        ShiftInViewport(shift);
+        Clamp();
+        onValueChanged.Invoke(new Vector2(horizontalNormalizedPosition, verticalNormalizedPosition));
+    }
+
+    private void Glide(float dt)
+    {
+        if (Velocity == Vector2.Zero || dt <= 0) return;
+        var before = content?.LocalPosition;
+        MoveBy(Velocity * dt);
+        Velocity *= MathF.Pow(decelerationRate, dt);
+        // Stop when slow, or when an edge holds the content still.
+        if (Velocity.Length() < 5 || content?.LocalPosition == before) Velocity = Vector2.Zero;
+    }
 
     public void OnScroll(PointerEventData eventData)
     {

@@ -49,6 +49,41 @@ public sealed class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void Editing_shortcuts_select_copy_cut_paste_and_delete_words_through_the_clipboard()
+    {
+        var clipboard = new Engine.Platform.ProcessClipboard();
+        Engine.Platform.Clipboard.Use(clipboard);
+        driver.Tap("Canvas/Field");
+        driver.Type("hello  big world");
+        driver.Press(InputKey.Backspace, KeyModifiers.Ctrl);
+        Assert.Equal("hello  big ", field.text);
+        driver.Press(InputKey.Backspace, KeyModifiers.Ctrl);
+        Assert.Equal("hello  ", field.text);
+
+        driver.Press(InputKey.A, KeyModifiers.Ctrl);
+        Assert.Equal("hello  ", field.SelectedText);
+        driver.Press(InputKey.C, KeyModifiers.Ctrl);
+        Assert.Equal("hello  ", clipboard.GetText());
+        driver.Type("new");
+        Assert.Equal("new", field.text); // typing replaces the selection
+
+        driver.Press(InputKey.A, KeyModifiers.Ctrl);
+        driver.Press(InputKey.X, KeyModifiers.Ctrl);
+        Assert.Equal("", field.text);
+        Assert.Equal("new", clipboard.GetText());
+
+        clipboard.SetText("a\nb\tc");
+        driver.Press(InputKey.V, KeyModifiers.Ctrl);
+        driver.Press(InputKey.V, KeyModifiers.Ctrl);
+        Assert.Equal("abcabc", field.text); // line breaks and control characters are dropped
+        Assert.Equal(6, field.caretPosition);
+
+        field.characterLimit = 8;
+        driver.Press(InputKey.V, KeyModifiers.Ctrl);
+        Assert.Equal("abcabcab", field.text);
+    }
+
+    [Fact]
     public void Typing_edits_at_the_caret_and_Enter_ends_editing()
     {
         Assert.False(field.isFocused);

@@ -77,6 +77,7 @@ public sealed class ScrollViewTests : IDisposable
     [Fact]
     public void Dragging_moves_the_content_with_the_pointer_within_its_ends_without_clicking()
     {
+        scroll.inertia = false;
         driver.Drag(At(100, 0), At(-200, 0), frames: 6);
         Assert.Equal(290f - 300f, UiGeometry.WorldBounds(content.Transform).X, 3);
         Assert.Empty(clicked);
@@ -84,6 +85,31 @@ public sealed class ScrollViewTests : IDisposable
         driver.Drag(At(-200, 0), At(200, 50), frames: 6); // past the left end: stops there, no vertical movement
         Assert.Equal(0f, scroll.horizontalNormalizedPosition);
         Assert.Equal(960f, UiGeometry.WorldCenter(content.Transform).Y, 3);
+    }
+
+    [Fact]
+    public void A_released_drag_glides_on_slowing_down_and_comes_to_rest()
+    {
+        driver.Drag(At(200, 0), At(-100, 0), frames: 5);
+        var moves = new List<float>();
+        var last = UiGeometry.WorldBounds(content.Transform).X;
+        for (var i = 0; i < 120; i++)
+        {
+            driver.Step();
+            var x = UiGeometry.WorldBounds(content.Transform).X;
+            moves.Add(last - x);
+            last = x;
+        }
+        Assert.True(moves[0] > 5, $"first glide frame moved {moves[0]}");
+        for (var i = 1; i < moves.Count; i++) Assert.True(moves[i] <= moves[i - 1] + 0.001f, $"frame {i} sped up");
+        Assert.Equal(0f, moves[^1], 3);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+
+        // A glide stops at the end of the row instead of pushing past it.
+        driver.Drag(At(-200, 0), At(200, 0), frames: 2);
+        driver.Step(60);
+        Assert.Equal(0f, scroll.horizontalNormalizedPosition);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
     }
 
     [Fact]

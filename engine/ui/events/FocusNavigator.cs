@@ -1,0 +1,202 @@
+using System.Numerics;
+
+namespace Quilla.Engine.UI;
+
+/// <summary>
+/// Keyboard use of the UI, one per game loop. Tab and Shift+Tab step the focus through every control
+/// a tap could reach now (covered ones, such as the screen behind a popup's veil, are skipped), in
+/// reading order: top to bottom, left to right, a scrolling row's items in row order. The arrow keys
+/// step along a row (scrolling the focused item into view) and elsewhere act as Tab and Shift+Tab.
+/// Enter or Space presses the focused control; Escape goes to the topmost <see cref="ICancelHandler"/>
+/// that has something to close. A press of the pointer hides the ring until the next navigation key.
+/// </summary>
+public sealed class FocusNavigator
+{
+    /// <summary>Canvas units within which two controls count as one line of the reading order.</summary>
+    private const float LineHeight = 48;
+
+    private readonly GameLoop loop;
+    private readonly EventSystem events;
+    private readonly FocusRing ring = new();
+
+    private FocusNavigator(GameLoop loop)
+    {
+        this.loop = loop;
+        events = EventSystem.For(loop);
+        events.UnclaimedKey += OnKey;
+        events.PointerPressed += () => RingShown = false;
+        loop.LatePhase += () => ring.Show(RingShown && IsUsable(Focused) ? Focused : null);
+    }
+
+    public static FocusNavigator For(GameLoop loop) => loop.GetService(static l => new FocusNavigator(l));
+
+    /// <summary>The control the keys act on, or null.</summary>
+    public SceneObject? Focused { get; private set; }
+
+    /// <summary>Whether the ring shows around <see cref="Focused"/> (after a navigation key, until a press).</summary>
+    public bool RingShown { get; private set; }
+
+    /// <summary>The focusable controls now, in the order Tab visits them.</summary>
+    public List<SceneObject> FocusOrder()
+    {
+        var found = new List<(Selectable control, Vector3 key)>();
+        foreach (var canvas in Canvas.InDrawOrder(loop))
+            foreach (var control in canvas.SceneObject.GetComponentsInChildren<Selectable>())
+                if (control.IsActiveAndEnabled && control.interactable && IsReachable(control)) found.Add((control, OrderKey(control)));
+        // Stable: ties keep hierarchy order.
+        return [.. found.OrderByDescending(f => f.key.X).ThenBy(f => f.key.Y).ThenBy(f => f.key.Z).Select(f => f.control.SceneObject).Distinct()];
+    }
+
+    /// <summary>Moves the focus onto a control and shows the ring.</summary>
+    public void Focus(SceneObject? target)
+    {
+        Focused = target;
+        RingShown = target != null;
+        if (target == null) return;
+        var row = RowOf(target);
+        row?.ScrollIntoView(target.Transform);
+        if (target.GetComponent<InputField>() is { } field) field.ActivateInputField();
+    }
+
+    private void OnKey(KeyPress press)
+    {
+        var plain = press.Modifiers == KeyModifiers.None;
+        switch (press.Key)
+        {
+            case InputKey.Tab when plain: Step(+1); break;
+            case InputKey.Tab when press.Is(InputKey.Tab, KeyModifiers.Shift): Step(-1); break;
+            case InputKey.Right or InputKey.Down when plain: Arrow(+1); break;
+            case InputKey.Left or InputKey.Up when plain: Arrow(-1); break;
+            case InputKey.Enter or InputKey.Space when plain: Press(); break;
+            case InputKey.Escape when plain: Cancel(); break;
+        }
+    }
+
+    private void Step(int direction)
+    {
+        var order = FocusOrder();
+        if (order.Count == 0)
+        {
+            Focus(null);
+            return;
+        }
+        var at = Focused == null ? -1 : order.IndexOf(Focused);
+        var next = at < 0 ? (direction > 0 ? 0 : order.Count - 1) : (at + direction + order.Count) % order.Count;
+        Focus(order[next]);
+    }
+
+    private void Arrow(int direction)
+    {
+        if (IsUsable(Focused) && RowOf(Focused!) is { content: { } content })
+        {
+            var items = content.Children.Select(c => c.SceneObject)
+                .Where(o => o.ActiveInHierarchy && o.GetComponent<Selectable>() is { interactable: true } s && s.IsActiveAndEnabled).ToList();
+            var at = items.IndexOf(Focused!);
+            if (at >= 0)
+            {
+                var next = Math.Clamp(at + direction, 0, items.Count - 1);
+                if (next != at) Focus(items[next]);
+                else RingShown = true;
+                return;
+            }
+        }
+        Step(direction);
+    }
+
+    private void Press()
+    {
+        if (!IsUsable(Focused))
+        {
+            RingShown = false;
+            return;
+        }
+        var target = Focused!;
+        RingShown = true;
+        if (target.GetComponent<InputField>() is { } field)
+        {
+            field.ActivateInputField();
+            return;
+        }
+        var data = new PointerEventData { pointerId = -1, position = UiGeometry.WorldCenter(target.Transform) };
+        data.pressPosition = data.position;
+        ExecuteEvents.Execute<IPointerClickHandler>(target, h => h.OnPointerClick(data));
+    }
+
+    /// <summary>Gives Escape to the handlers from the topmost down, until one closes something.</summary>
+    private void Cancel()
+    {
+        var handlers = new List<(int layer, ICancelHandler handler)>();
+        foreach (var root in loop.Roots) Collect(root, int.MinValue, handlers);
+        foreach (var (_, handler) in handlers.OrderBy(h => h.layer).Reverse())
+        {
+            bool closed;
+            try
+            {
+                closed = handler.OnCancel();
+            }
+            catch (Exception e)
+            {
+                Platform.Log.Error($"{handler} failed handling Escape: {e}");
+                continue;
+            }
+            if (closed) return;
+        }
+    }
+
+    private static void Collect(SceneObject obj, int layer, List<(int, ICancelHandler)> into)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed || obj.IsDestroyQueued) return;
+        if (obj.GetComponent<Canvas>() is { Enabled: true } canvas && canvas.IsRootCanvas) layer = canvas.SortOrder;
+        foreach (var component in obj.Components)
+            if (component is ICancelHandler handler && component.IsActiveAndEnabled) into.Add((layer, handler));
+        foreach (var child in obj.Transform.Children) Collect(child.SceneObject, layer, into);
+    }
+
+    private bool IsUsable(SceneObject? target) =>
+        target != null && !target.IsDestroyed && target.ActiveInHierarchy
+        && target.GetComponent<Selectable>() is { interactable: true } control && control.IsActiveAndEnabled && IsReachable(control);
+
+    /// <summary>
+    /// Whether a tap could reach the control: nothing covers its centre, or for an item of a scrolling
+    /// row, nothing covers the row (items scrolled out of view are reached by scrolling).
+    /// </summary>
+    private bool IsReachable(Selectable control)
+    {
+        var row = RowOf(control.SceneObject);
+        var owner = row != null ? row.Transform : control.Transform;
+        var probe = row != null ? UiGeometry.WorldCenter((row.viewport ?? row.Transform)) : UiGeometry.WorldCenter(control.Transform);
+        var hit = events.ObjectAt(probe);
+        return hit != null && hit.Transform.IsChildOf(owner);
+    }
+
+    /// <summary>Reading-order key: line (higher first), left edge, then place in its row.</summary>
+    private static Vector3 OrderKey(Selectable control)
+    {
+        var row = RowOf(control.SceneObject);
+        if (row != null)
+        {
+            var view = UiGeometry.WorldBounds(row.viewport ?? row.Transform);
+            return new Vector3(MathF.Round(view.Center.Y / LineHeight), view.X, IndexInRow(row, control.Transform));
+        }
+        var center = UiGeometry.WorldCenter(control.Transform);
+        return new Vector3(MathF.Round(center.Y / LineHeight), center.X, 0);
+    }
+
+    private static int IndexInRow(ScrollRect row, Transform item)
+    {
+        for (var t = item; t != null; t = t.Parent)
+            if (t.Parent == row.content) return t.GetSiblingIndex();
+        return 0;
+    }
+
+    /// <summary>The scrolling row whose content holds the object, if any.</summary>
+    private static ScrollRect? RowOf(SceneObject obj)
+    {
+        for (var t = obj.Transform.Parent; t != null; t = t.Parent)
+        {
+            var row = t.SceneObject.GetComponent<ScrollRect>();
+            if (row is { content: { } content } && obj.Transform.IsChildOf(content)) return row;
+        }
+        return null;
+    }
+}
