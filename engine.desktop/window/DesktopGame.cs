@@ -69,6 +69,7 @@ internal sealed class DesktopGame : Game
         UI.TextMeasurer.Current = new FontTextMeasurer(drawing.Fonts);
         Engine.Audio.AudioDevice.Current = Audio;
         input = new InputPump(Window);
+        if (SdlClipboard.TryCreate() is { } clipboard) Clipboard.Use(clipboard);
         input.FullscreenToggled += ToggleFullscreen;
         Application.QuitRequested += OnQuitRequested;
         loop = setup();

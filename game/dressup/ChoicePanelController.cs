@@ -61,6 +61,7 @@ public sealed class ChoicePanelController : BasePanel
             }
             tabButton.onClick.AddListener(() => OnSelectCategory(code));
             tab.Name = code;
+            tab.AddComponent<Tooltip>().text = CategoryNames.Of(code);
             currentSubMenuButtons.Add(tabButton);
         }
         if (categories.Count > 0) OnSelectCategory(categories[0]);

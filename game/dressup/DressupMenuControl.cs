@@ -44,6 +44,7 @@ public sealed class DressupMenuControl : Component
                 menuButton.GetComponent<Button>()?.AddOnlyOneClickListener(() => OnClickDressButton(menu));
                 var image = menuButton.GetComponent<Image>();
                 if (image != null) image.sprite = SpriteModel.Instance.GetUISpriteByName(icon);
+                menuButton.AddComponent<Tooltip>().text = CategoryNames.Of(menu);
             }
         }
         saveSlotPanel.ChooseItem = OnSlotChosen;

@@ -1,4 +1,5 @@
 using Quilla.Engine;
+using Quilla.Engine.UI;
 
 namespace Quilla;
 
@@ -6,7 +7,7 @@ namespace Quilla;
 /// The dress-up screen's controller: hides the screen's controls around a screenshot and leads on to
 /// the photo booth.
 /// </summary>
-public sealed class GamePlayController : Component
+public sealed class GamePlayController : Component, ICancelHandler
 {
     public ShareButton? shareButton;
 
@@ -22,6 +23,13 @@ public sealed class GamePlayController : Component
 
     /// <summary>Bound to the room button.</summary>
     public void OnRoom() => SceneControl.Instance.GotoScene("PhotoBooth");
+
+    /// <summary>Escape with nothing open goes back, as the back button does.</summary>
+    public bool OnCancel()
+    {
+        SceneControl.Instance.Back();
+        return true;
+    }
 
     /// <summary>Shows (true) or hides (false) the listed controls; hiding only stops them being drawn and tapped.</summary>
     private void ActiveMenu(bool state)

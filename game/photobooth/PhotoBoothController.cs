@@ -8,7 +8,7 @@ namespace Quilla;
 /// The photo booth screen: places saved avatars, decorations, emoticons and text bubbles over the
 /// room background, keeps the selected object and shows either the button menu or the control panel.
 /// </summary>
-public sealed class PhotoBoothController : Component
+public sealed class PhotoBoothController : Component, ICancelHandler
 {
     public const string DecoItemTemplate = "Room/DecoItem";
     public const string SimpleImageTemplate = "Prefabs/SimpleImage";
@@ -73,6 +73,14 @@ public sealed class PhotoBoothController : Component
         }, null), "Cancel");
 
     public void OnBack() => SceneControl.Instance.Back();
+
+    /// <summary>Escape with nothing open ends the control of a selected object, and otherwise goes back.</summary>
+    public bool OnCancel()
+    {
+        if (latestSelectObject != null || avatarControl is { ActiveSelf: true }) EndAvatarControl();
+        else OnBack();
+        return true;
+    }
 
     public void MoveAvatar()
     {

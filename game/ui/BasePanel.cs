@@ -10,7 +10,7 @@ namespace Quilla;
 /// A panel that belongs to its scene and is only hidden and shown again, sliding in and out with
 /// named clips. A request that arrives while a clip is still running is dropped whole.
 /// </summary>
-public class BasePanel : Component
+public class BasePanel : Component, ICancelHandler
 {
     public AnimationPlayer panelAnimation = null!;
     public SceneObject container = null!;
@@ -35,6 +35,14 @@ public class BasePanel : Component
         });
 
     public void Close() => ClosePanel();
+
+    /// <summary>Escape slides a shown panel away; a hidden one leaves the key to what lies below.</summary>
+    public virtual bool OnCancel()
+    {
+        if (!SceneObject.ActiveInHierarchy) return false;
+        ClosePanel();
+        return true;
+    }
 
     public void AnimationTransition(string animationName, Action? completeCallback)
     {

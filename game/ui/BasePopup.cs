@@ -10,7 +10,7 @@ namespace Quilla;
 /// A popup built from a resource template when needed, shown with one clip and destroyed after its
 /// close clip. Closing locks it: further close requests are ignored.
 /// </summary>
-public class BasePopup : Component
+public class BasePopup : Component, ICancelHandler
 {
     public AnimationPlayer panelAnimation = null!;
     public Action? CloseCallback;
@@ -47,6 +47,13 @@ public class BasePopup : Component
     {
         AnimationTransition(showAnimationName);
         StartRoutine(panelAnimation.WaitForAnimationToFinish(() => afterAnimationAction?.Invoke()));
+    }
+
+    /// <summary>Escape closes the popup as its close button does (one already closing just takes the key).</summary>
+    public virtual bool OnCancel()
+    {
+        OnClose();
+        return true;
     }
 
     public void OnClose()

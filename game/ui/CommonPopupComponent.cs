@@ -42,6 +42,12 @@ public sealed class CommonPopupComponent : BasePopup
         });
     }
 
+    public override bool OnCancel()
+    {
+        if (!isLockForClosing) Close(null);
+        return true;
+    }
+
     public void Open(PopupElement element) => Open(element.Message, element.ButtonElements);
 
     public void Reset()

@@ -5,7 +5,7 @@ using Quilla.Engine.UI;
 namespace Quilla;
 
 /// <summary>The title screen: the maker's other apps, play, options, links and quitting.</summary>
-public sealed class TitleController : Component
+public sealed class TitleController : Component, ICancelHandler
 {
     public const string AppRowTemplate = "Prefabs/MyAppButton";
 
@@ -32,5 +32,14 @@ public sealed class TitleController : Component
 
     public void OnTwitter() => Util.OnFollowTwitter();
 
+    public const string QuitQuestion = "Quit the game?";
+
     public void OnExit() => Application.Quit();
+
+    /// <summary>Escape on the title asks before quitting.</summary>
+    public bool OnCancel()
+    {
+        CommonPopup.Instance.ShowWithCancel(QuitQuestion, new ButtonElement("Quit", _ => Application.Quit()), "Stay");
+        return true;
+    }
 }
