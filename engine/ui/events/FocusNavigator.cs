@@ -5,8 +5,9 @@ namespace Quilla.Engine.UI;
 /// <summary>
 /// Keyboard use of the UI, one per game loop. Tab and Shift+Tab step the focus through every control
 /// a tap could reach now (covered ones, such as the screen behind a popup's veil, are skipped), in
-/// reading order: top to bottom, left to right, a scrolling row's items in row order. The arrow keys
-/// step along a row (scrolling the focused item into view) and elsewhere act as Tab and Shift+Tab.
+/// reading order: top to bottom, left to right, the controls of a scrolling row or a layout group
+/// together in their own order. The arrow keys step along such a row or group (scrolling the focused
+/// item into view) and elsewhere act as Tab and Shift+Tab.
 /// Enter or Space presses the focused control; Escape goes to the topmost <see cref="ICancelHandler"/>
 /// that has something to close. A press of the pointer hides the ring until the next navigation key.
 /// </summary>
@@ -87,15 +88,16 @@ public sealed class FocusNavigator
 
     private void Arrow(int direction)
     {
-        if (IsUsable(Focused) && RowOf(Focused!) is { content: { } content })
+        if (IsUsable(Focused) && GroupOf(Focused!) is { member: { Parent: { } container } member })
         {
-            var items = content.Children.Select(c => c.SceneObject)
-                .Where(o => o.ActiveInHierarchy && o.GetComponent<Selectable>() is { interactable: true } s && s.IsActiveAndEnabled).ToList();
-            var at = items.IndexOf(Focused!);
+            var items = container.Children
+                .Where(c => c.SceneObject.ActiveInHierarchy && c.SceneObject.GetComponentInChildren<Selectable>() is { interactable: true } s && s.IsActiveAndEnabled)
+                .Select(c => c.SceneObject).ToList();
+            var at = items.IndexOf(member.SceneObject);
             if (at >= 0)
             {
                 var next = Math.Clamp(at + direction, 0, items.Count - 1);
-                if (next != at) Focus(items[next]);
+                if (next != at) Focus(items[next].GetComponent<Selectable>() != null ? items[next] : items[next].GetComponentInChildren<Selectable>()!.SceneObject);
                 else RingShown = true;
                 return;
             }
@@ -158,35 +160,47 @@ public sealed class FocusNavigator
 
     /// <summary>
     /// Whether a tap could reach the control: nothing covers its centre, or for an item of a scrolling
-    /// row, nothing covers the row (items scrolled out of view are reached by scrolling).
+    /// row, a tap reaches some item in view (items scrolled out of view are reached by scrolling).
     /// </summary>
     private bool IsReachable(Selectable control)
     {
         var row = RowOf(control.SceneObject);
-        var owner = row != null ? row.Transform : control.Transform;
-        var probe = row != null ? UiGeometry.WorldCenter((row.viewport ?? row.Transform)) : UiGeometry.WorldCenter(control.Transform);
-        var hit = events.ObjectAt(probe);
-        return hit != null && hit.Transform.IsChildOf(owner);
+        if (row == null) return IsHitAt(UiGeometry.WorldCenter(control.Transform), control.Transform);
+        var view = UiGeometry.WorldBounds(row.viewport ?? row.Transform);
+        foreach (var item in row.content!.Children)
+        {
+            var center = UiGeometry.WorldCenter(item);
+            if (item.SceneObject.ActiveInHierarchy && view.Contains(center) && IsHitAt(center, row.Transform)) return true;
+        }
+        return false;
     }
 
-    /// <summary>Reading-order key: line (higher first), left edge, then place in its row.</summary>
+    private bool IsHitAt(Vector2 point, Transform owner) => events.ObjectAt(point) is { } hit && hit.Transform.IsChildOf(owner);
+
+    /// <summary>
+    /// Reading-order key: the line of the top edge (higher first), the left edge, then the place in
+    /// its group. Controls of one scrolling row or one layout group (a column of buttons, a row of
+    /// tabs) keep together, ordered within the group, and the group is placed by its own rectangle.
+    /// </summary>
     private static Vector3 OrderKey(Selectable control)
     {
-        var row = RowOf(control.SceneObject);
-        if (row != null)
-        {
-            var view = UiGeometry.WorldBounds(row.viewport ?? row.Transform);
-            return new Vector3(MathF.Round(view.Center.Y / LineHeight), view.X, IndexInRow(row, control.Transform));
-        }
-        var center = UiGeometry.WorldCenter(control.Transform);
-        return new Vector3(MathF.Round(center.Y / LineHeight), center.X, 0);
+        var (group, member) = GroupOf(control.SceneObject);
+        var placed = group != null ? UiGeometry.WorldBounds(group) : UiGeometry.WorldBounds(control.Transform);
+        return new Vector3(MathF.Round(placed.YMax / LineHeight), placed.X, member?.GetSiblingIndex() ?? 0);
     }
 
-    private static int IndexInRow(ScrollRect row, Transform item)
+    /// <summary>The row or layout group the control belongs to, and its ancestor that is a direct member.</summary>
+    private static (Transform? group, Transform? member) GroupOf(SceneObject obj)
     {
-        for (var t = item; t != null; t = t.Parent)
-            if (t.Parent == row.content) return t.GetSiblingIndex();
-        return 0;
+        if (RowOf(obj) is { } row)
+        {
+            var view = row.viewport ?? row.Transform;
+            for (var t = obj.Transform; t.Parent != null; t = t.Parent)
+                if (t.Parent == row.content) return (view, t);
+        }
+        var parent = obj.Transform.Parent;
+        if (parent != null && parent.SceneObject.GetComponent<StackLayoutGroup>() != null) return (parent, obj.Transform);
+        return (null, null);
     }
 
     /// <summary>The scrolling row whose content holds the object, if any.</summary>
