@@ -19,6 +19,7 @@ public sealed class FocusNavigator
     private readonly GameLoop loop;
     private readonly EventSystem events;
     private readonly FocusRing ring = new();
+    private Vector2 lastFocusCenter;
 
     private FocusNavigator(GameLoop loop)
     {
@@ -54,6 +55,7 @@ public sealed class FocusNavigator
         Focused = target;
         RingShown = target != null;
         if (target == null) return;
+        lastFocusCenter = UiGeometry.WorldCenter(target.Transform);
         var row = RowOf(target);
         row?.ScrollIntoView(target.Transform);
         if (target.GetComponent<InputField>() is { } field) field.ActivateInputField();
@@ -82,8 +84,25 @@ public sealed class FocusNavigator
             return;
         }
         var at = Focused == null ? -1 : order.IndexOf(Focused);
+        if (at < 0 && Focused != null && FirstInCover(order) is { } covering)
+        {
+            Focus(covering);
+            return;
+        }
         var next = at < 0 ? (direction > 0 ? 0 : order.Count - 1) : (at + direction + order.Count) % order.Count;
         Focus(order[next]);
+    }
+
+    /// <summary>
+    /// When something opened over the focused control (a panel slid over it, a popup's veil), the
+    /// focus goes on in what covers it: the first control of the panel or popup now at that place.
+    /// </summary>
+    private SceneObject? FirstInCover(List<SceneObject> order)
+    {
+        if (events.ObjectAt(lastFocusCenter) is not { } cover) return null;
+        var layer = cover.Transform;
+        while (layer.Parent != null && layer.Parent.SceneObject.GetComponent<Canvas>() is not { IsRootCanvas: true }) layer = layer.Parent;
+        return order.FirstOrDefault(o => o.Transform.IsChildOf(layer));
     }
 
     private void Arrow(int direction)

@@ -59,4 +59,40 @@ public sealed class FlowScriptTests : IDisposable
         Assert.Empty(SceneControl.Instance.sceneOrder);
         Assert.DoesNotContain(log.Errors, e => e.Contains("unknown component") || e.Contains("failed"));
     }
+
+    [Fact]
+    public void TheTitleByKeyboardOpensAndClosesOptionsAndAsksBeforeQuitting()
+    {
+        loop.Scenes.LoadSceneAsync("Title");
+        driver.Step(3);
+        var focus = Engine.UI.FocusNavigator.For(loop);
+        Assert.Equal(["Sound", "Play", "Options", "Privacy", "Social", "Exit"], focus.FocusOrder().Select(o => o.Name));
+
+        for (var i = 0; i < 4; i++) driver.Press(InputKey.Tab, KeyModifiers.Shift); // from the end: Exit, Social, Privacy, Options
+        Assert.Equal("Options", focus.Focused?.Name);
+        driver.Press(InputKey.Enter);
+        driver.Step(20);
+        Assert.NotNull(loop.Find("OptionPopup"));
+        Assert.Equal(["CloseButton", "RateButton", "FollowButton", "TermsButton", "MoreButton"], focus.FocusOrder().Select(o => o.Name));
+        driver.Press(InputKey.Escape);
+        driver.Step(20);
+        Assert.Null(loop.Find("OptionPopup"));
+
+        driver.Press(InputKey.Escape);
+        driver.Step(20);
+        Assert.Equal(TitleController.QuitQuestion, CommonPopup.Instance.currentPopup!.dialogMessage.text);
+        driver.Press(InputKey.Escape);
+        driver.Step(20);
+        Assert.False(Application.IsQuitting);
+        Assert.True(InScene("Title"));
+
+        driver.Press(InputKey.Escape);
+        driver.Step(20);
+        driver.Press(InputKey.Tab);
+        Assert.Equal(["CloseButton", "LeftButton", "RightButton"], focus.FocusOrder().Select(o => o.Name));
+        driver.Press(InputKey.Tab);
+        driver.Press(InputKey.Tab);
+        driver.Press(InputKey.Enter);
+        Assert.True(Application.IsQuitting);
+    }
 }
