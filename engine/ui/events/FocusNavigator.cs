@@ -84,7 +84,7 @@ public sealed class FocusNavigator
             return;
         }
         var at = Focused == null ? -1 : order.IndexOf(Focused);
-        if (at < 0 && Focused != null && FirstInCover(order) is { } covering)
+        if (at < 0 && Focused is { IsDestroyed: false, ActiveInHierarchy: true } && FirstInCover(order) is { } covering)
         {
             Focus(covering);
             return;
