@@ -34,7 +34,7 @@ internal sealed class TextRenderer : IFontStashRenderer2
     public void Draw(QuadBatch target, UI.Text label, Matrix3x2 localToPixel, XnaColor color)
     {
         var pixelsPerUnit = MathF.Sqrt(MathF.Abs(localToPixel.GetDeterminant()));
-        if (pixelsPerUnit <= 0 || float.IsNaN(pixelsPerUnit) || label.fontSize <= 0) return;
+        if (pixelsPerUnit <= 0 || float.IsNaN(pixelsPerUnit) || label.DrawnFontSize <= 0) return;
         var placed = Place(label, pixelsPerUnit);
         layoutToPixel = new Matrix3x2(1 / placed.UnitsPerLocal, 0, 0, -1 / placed.UnitsPerLocal, placed.Rect.X, placed.Rect.YMax) * localToPixel;
         batch = target;
@@ -121,9 +121,10 @@ internal sealed class TextRenderer : IFontStashRenderer2
 
     private PlacedText Place(UI.Text label, float pixelsPerUnit)
     {
-        var pixelSize = PixelSize(label.fontSize * pixelsPerUnit);
+        var fontSize = label.DrawnFontSize;
+        var pixelSize = PixelSize(fontSize * pixelsPerUnit);
         var font = (label.bold ? fonts.Bold : fonts.Regular).GetFont(pixelSize);
-        var unitsPerLocal = pixelSize / label.fontSize;
+        var unitsPerLocal = pixelSize / fontSize;
         var rect = label.Transform.Rect;
         var layout = Layout(label, font, pixelSize, rect.Width * unitsPerLocal);
         var top = Offset(VerticalPlace(label.alignment), rect.Height * unitsPerLocal, layout.Height);

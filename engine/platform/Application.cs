@@ -32,6 +32,7 @@ public static class Application
     {
         settings = value;
         Preferences.Use(new PreferenceStore(value.PreferencesFile));
+        UI.TextScale.Load();
         IsQuitting = false;
         ExitCode = 0;
         // A quit asked for by a signal before the game was set up still stands.

@@ -73,7 +73,7 @@ public sealed class FlowScriptTests : IDisposable
         driver.Press(InputKey.Enter);
         driver.Step(20);
         Assert.NotNull(loop.Find("OptionPopup"));
-        Assert.Equal(["CloseButton", "RateButton", "FollowButton", "TermsButton", "MoreButton"], focus.FocusOrder().Select(o => o.Name));
+        Assert.Equal(["CloseButton", "RateButton", "FollowButton", "TermsButton", "MoreButton", "TextSizeButton"], focus.FocusOrder().Select(o => o.Name));
         driver.Press(InputKey.Escape);
         driver.Step(20);
         Assert.Null(loop.Find("OptionPopup"));
