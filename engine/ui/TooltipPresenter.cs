@@ -5,7 +5,8 @@ namespace Quilla.Engine.UI;
 /// <summary>
 /// Shows the <see cref="Tooltip"/> of the control under the resting mouse (after
 /// <see cref="HoverDelay"/> seconds) or of the keyboard-focused control (at once), in a dark box
-/// above it, or below it when there is no room above. One per game loop; the box sits on a canvas
+/// above it, or below it when there is no room above. A press on the control hides its tooltip
+/// until the mouse moves to another. One per game loop; the box sits on a canvas
 /// above the screen and its popups, and pointers pass through it.
 /// </summary>
 public sealed class TooltipPresenter
@@ -24,6 +25,7 @@ public sealed class TooltipPresenter
     private Text? label;
     private Tooltip? hovered;
     private float restedFor;
+    private bool pressedHere;
 
     private TooltipPresenter(GameLoop loop)
     {
@@ -31,6 +33,8 @@ public sealed class TooltipPresenter
         events = EventSystem.For(loop);
         focus = FocusNavigator.For(loop);
         loop.LatePhase += Update;
+        // A press shows the player knows the control: its tooltip stays away until the mouse moves on.
+        events.PointerPressed += () => pressedHere = true;
     }
 
     public static TooltipPresenter For(GameLoop loop) => loop.GetService(static l => new TooltipPresenter(l));
@@ -45,11 +49,12 @@ public sealed class TooltipPresenter
         {
             hovered = underMouse;
             restedFor = 0;
+            pressedHere = false;
         }
         else restedFor += loop.Time.DeltaTime;
 
         var focused = focus.RingShown ? Live(focus.Focused?.GetComponentInParent<Tooltip>()) : null;
-        var show = focused ?? (hovered != null && restedFor >= HoverDelay && loop.Input.TouchCount == 0 ? hovered : null);
+        var show = focused ?? (hovered != null && !pressedHere && restedFor >= HoverDelay && loop.Input.TouchCount == 0 ? hovered : null);
         if (show == null || string.IsNullOrWhiteSpace(show.text))
         {
             if (root != null && !root.IsDestroyed) root.SetActive(false);

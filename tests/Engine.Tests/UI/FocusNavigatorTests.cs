@@ -153,6 +153,9 @@ public sealed class FocusNavigatorTests : IDisposable
         Assert.Null(tips.Shown);
         driver.Step(40);
         Assert.Equal("Save", tips.Shown);
+        driver.Tap(At(0, -700));
+        driver.Step(40);
+        Assert.Null(tips.Shown); // pressed: the player knows it
         driver.Hover(At(0, 0));
         Assert.Null(tips.Shown);
 
