@@ -28,8 +28,11 @@ public sealed class ChoicePanelController : BasePanel
     public Action<string, string, int>? selectedCallback;
     public List<Button> currentSubMenuButtons = [];
 
-    /// <summary>Height the item row offers; taller items scale the whole row down to fit (0 leaves it unscaled).</summary>
+    /// <summary>Height of an item's cell in the row.</summary>
     public float itemRowHeight;
+
+    /// <summary>How many cells the row shows at once: five whole ones and a part of the next, a hint that it scrolls.</summary>
+    public const float ItemsInView = 5.4f;
 
     protected override void Start()
     {
@@ -74,19 +77,16 @@ public sealed class ChoicePanelController : BasePanel
         palleteContainer.SetActive(false);
         container.ClearContainer();
         currentSelectedButton = null;
-        var tallest = 0f;
-        var created = new List<ChoiceButton>(spriteList.Count);
+        var cell = ItemCell();
+        var scale = ItemIconScale.For([.. spriteList.Select(s => s.TextureRect.Size)], ChoiceButton.Inner(cell));
+        container.Transform.LocalScale = Vector3.One;
         foreach (var sprite in spriteList)
         {
-            var child = CreateChild(category, sprite, equippedSpriteName == sprite.Name);
+            var child = CreateChild(category, sprite, equippedSpriteName == sprite.Name, cell, scale);
             if (child == null) break;
             child.Name = sprite.Name;
             child.Transform.SetParent(container.Transform, false);
-            var item = child.GetComponent<ChoiceButton>()!;
-            created.Add(item);
-            tallest = MathF.Max(tallest, item.Transform.Size.Y);
         }
-        FitRowHeight(created, tallest);
 
         var model = DressupModel.Instance;
         if (model.PairedCategories.Contains(category))
@@ -175,7 +175,7 @@ public sealed class ChoicePanelController : BasePanel
         selectedCallback?.Invoke(category, spriteName, SideFor(category));
 
     /// <summary>One item button, or none (with a log line) when its template is missing or broken.</summary>
-    private SceneObject? CreateChild(string category, Sprite spriteIcon, bool didEquiped)
+    private SceneObject? CreateChild(string category, Sprite spriteIcon, bool didEquiped, Vector2 cell, float scale)
     {
         var child = Resources.Load<ObjectTemplate>("Dressup/ChoiceButton")?.Instantiate();
         var item = child?.GetComponent<ChoiceButton>();
@@ -185,7 +185,7 @@ public sealed class ChoicePanelController : BasePanel
             if (child != null) SceneObject.Destroy(child);
             return null;
         }
-        item.SetData(spriteIcon, category, didEquiped, spaceBetweenDressItemInPanel);
+        item.SetData(spriteIcon, category, didEquiped, cell, scale, spaceBetweenDressItemInPanel);
         if (didEquiped) currentSelectedButton = item;
         item.SetAction(OnSelectDress);
         return child;
@@ -194,15 +194,15 @@ public sealed class ChoicePanelController : BasePanel
     private int SideFor(string category) =>
         DressupModel.Instance.PairedCategories.Contains(category) ? currentPairEquipedMode : Category.NoSide;
 
-    /// <summary>
-    /// Scales the row so its tallest item fits the row's height. The checkmarks are scaled back up so
-    /// they read the same in every category.
-    /// </summary>
-    private void FitRowHeight(List<ChoiceButton> items, float tallest)
+    /// <summary>One item's cell: as wide as lets <see cref="ItemsInView"/> cells share the row's view, as high as the row allows.</summary>
+    private Vector2 ItemCell()
     {
-        var scale = itemRowHeight > 0 && tallest > itemRowHeight ? itemRowHeight / tallest : 1f;
-        container.Transform.LocalScale = new Vector3(scale, scale, 1);
-        foreach (var item in items) item.checkmark.Transform.LocalScale = new Vector3(1 / scale, 1 / scale, 1);
+        var view = (scrollRect.viewport ?? scrollRect.Transform).Rect;
+        var left = container.GetComponent<HorizontalLayoutGroup>()?.padding.left ?? 0;
+        var gaps = MathF.Floor(ItemsInView) - 1;
+        var width = (view.Width - left - gaps * spaceBetweenDressItemInPanel) / ItemsInView;
+        var height = itemRowHeight > 0 ? MathF.Min(itemRowHeight, view.Height) : view.Height;
+        return new Vector2(MathF.Max(1, width), MathF.Max(1, height));
     }
 
     private static void Tint(Button button, Color color)

@@ -74,8 +74,4 @@ public static class Category
         AccMenu => "Accessory",
         _ => "Dress up",
     };
-
-    /// <summary>Categories whose small item icons the choice panel shows at double size.</summary>
-    public static List<string> ResizeTargetCategories() =>
-        [Eye, Mouth, Cheek, Neck, Earring, FacePaint, Eyebrow, BodyAcc, FaceCover];
 }

@@ -55,7 +55,8 @@ public sealed partial class DressupModel
     }
 
     /// <summary>
-    /// The category's item list with one item per design group (the group's first variant by name), and
+    /// The category's item list with one item per design group (the worn variant, or a colour that
+    /// changes along the row), and
     /// the groups of this listing kept for <see cref="GetPallete"/>. An empty listing keeps the groups of the
     /// category listed before.
     /// </summary>
@@ -85,7 +86,28 @@ public sealed partial class DressupModel
             groups.Add(palette.Key, group);
             currentPalleteSet.Add(group);
         }
+        ShowVariedColours(shown, items, groups, GetCurrentEquippedItems(category));
         return shown;
+    }
+
+    /// <summary>
+    /// Each design group shows the colour being worn, or else the next colour along the row (the first
+    /// group its first colour, the second its second, ...), so a row does not show one colour over and over.
+    /// </summary>
+    private static void ShowVariedColours(List<Sprite> shown, List<Sprite> items, Dictionary<string, ColorChoice> groups, string? worn)
+    {
+        var byName = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        foreach (var item in items) byName.TryAdd(item.Name, item);
+        var groupIndex = 0;
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var group = groups.Values.FirstOrDefault(g => g.Palettes[0].SpriteName == shown[i].Name);
+            if (group == null) continue;
+            var variants = group.Palettes;
+            var pick = variants.Find(v => v.SpriteName == worn) ?? variants[groupIndex % variants.Count];
+            groupIndex++;
+            if (byName.TryGetValue(pick.SpriteName, out var sprite)) shown[i] = sprite;
+        }
     }
 
     /// <summary>The live list of swatches of a picked item's group, itself included; none when it has no group in the last listing.</summary>

@@ -119,19 +119,15 @@ public sealed class ChoicePanelTests : IDisposable
     }
 
     [Fact]
-    public void Small_items_of_face_and_accessory_categories_are_shown_doubled()
+    public void Every_item_gets_the_same_cell_and_its_tap_area_spans_the_cell_and_one_gap()
     {
         screen.OpenMenu("FaceMenu");
-        // ey_01 is 99 pixels high, ey_02 100.
-        Assert.Equal(new System.Numerics.Vector2(180, 198), screen.Item("ey_01").Transform.Size);
-        Assert.Equal(new System.Numerics.Vector2(180, 198), screen.Item("ey_01").dress.Transform.Size);
-        Assert.Equal(new System.Numerics.Vector2(90, 100), screen.Item("ey_02").Transform.Size);
-        // The tap area spans the item plus one gap, and is 1000 high.
+        var cells = screen.ItemButtons().Select(b => b.Transform.Size).Distinct().ToList();
+        var cell = Assert.Single(cells);
         var gap = screen.ChoicePanel.spaceBetweenDressItemInPanel;
-        Assert.Equal(new System.Numerics.Vector2(180 + gap, 1000), screen.Item("ey_01").button.targetGraphic!.Transform.Size);
-
+        Assert.Equal(new System.Numerics.Vector2(cell.X + gap, 1000), screen.Item("ey_01").button.targetGraphic!.Transform.Size);
         screen.SelectTab("gs");
-        Assert.Equal(new System.Numerics.Vector2(300, 90), screen.Item("gs_01").Transform.Size); // glasses are never doubled
+        Assert.Equal(cell, screen.Item("gs_01").Transform.Size);
     }
 
     [Fact]
@@ -218,19 +214,5 @@ public sealed class ChoicePanelTests : IDisposable
         scroll.horizontalNormalizedPosition = 1;
         screen.SelectTab("to");
         Assert.Equal(0, scroll.horizontalNormalizedPosition);
-    }
-
-    [Fact]
-    public void Big_items_scale_the_row_down_so_they_fit_its_height()
-    {
-        screen.OpenMenu("HeadMenu");
-        screen.SelectTab("bh"); // 600 high
-        var row = screen.ChoicePanel.container.Transform;
-        var rowHeight = screen.ChoicePanel.itemRowHeight;
-        Assert.Equal(rowHeight / 600, row.LocalScale.Y, 3);
-        Assert.Equal(1, screen.Item("bh_01").checkmark.Transform.LossyScale.Y / row.Parent!.LossyScale.Y, 3);
-
-        screen.SelectTab("hr"); // 60 high: no scaling up
-        Assert.Equal(1, row.LocalScale.Y);
     }
 }

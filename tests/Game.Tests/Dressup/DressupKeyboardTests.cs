@@ -42,7 +42,7 @@ public sealed class DressupKeyboardTests : IDisposable
         Press(InputKey.Space);
         Press(InputKey.Right);
         Press(InputKey.Enter);
-        Assert.Equal("in_02_00", DressupScreen.Showing(screen.Avatar.inner));
+        Assert.Equal("in_02_01", DressupScreen.Showing(screen.Avatar.inner)); // the second design shows its second colour
         Assert.Contains("in_02_03", Order()); // the colour row joins the order once it shows
 
         TabTo("wi");
@@ -55,7 +55,7 @@ public sealed class DressupKeyboardTests : IDisposable
     public void Arrows_walk_the_item_row_to_its_far_end_scrolling_it_into_view()
     {
         screen.OpenMenu("HeadMenu");
-        TabTo("fh_01_00");
+        TabTo(screen.ItemButtons()[0].SceneObject.Name);
         var row = screen.ChoicePanel.scrollRect;
         Press(InputKey.Right, 20);
         var items = screen.ItemButtons();

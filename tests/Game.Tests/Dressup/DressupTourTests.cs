@@ -26,9 +26,9 @@ public sealed class DressupTourTests
         Assert.True(File.Exists(screen.World.SlotFile(3)));
         var avatar = screen.Avatar;
         Assert.Equal(
-            ["in_02_03", "bo_01_00", "fh_01_00", "bh_02_04", "mo_01", "sk_02"],
+            ["in_02_03", "bo_01_00", "fh_01_01", "bh_02_04", "mo_01", "sk_02"],
             new[] { avatar.inner, avatar.bottom, avatar.frontHair, avatar.backHair, avatar.mouth, avatar.skin }.Select(DressupScreen.Showing));
-        Assert.Equal(("ey_01_00", "ey_01_00"), (DressupScreen.Showing(avatar.leftEye), DressupScreen.Showing(avatar.rightEye)));
+        Assert.Equal(("ey_01_01", "ey_01_01"), (DressupScreen.Showing(avatar.leftEye), DressupScreen.Showing(avatar.rightEye)));
         Assert.Null(DressupScreen.Showing(avatar.dress));
         Assert.Equal(1, Preferences.GetInt(Util.kCountPromtReview, 0));
     }

@@ -39,7 +39,7 @@ public sealed class KeyboardTourTests : IDisposable
         Assert.True(File.Exists(Path.Combine(Application.PersistentDataPath, "avatar_slot_id_01.bin")));
         var placed = Assert.Single(loop.Find("Canvas/AvatarContainer")!.Transform.Children);
         var avatar = placed.SceneObject.GetComponentInChildren<AvatarController>()!;
-        Assert.Equal("in_02_00", Quilla.Game.Tests.Dressup.DressupScreen.Showing(avatar.inner));
+        Assert.Equal("in_02_01", Quilla.Game.Tests.Dressup.DressupScreen.Showing(avatar.inner));
         Assert.Single(opened.Opened);
         Assert.EndsWith(".png", opened.Opened[0].LocalPath);
     }

@@ -34,7 +34,6 @@ public class CategoryTests
         [
             Category.getAllBaseCategories,
             () => Category.getCategoriesByMenu(Category.AccMenu),
-            Category.ResizeTargetCategories,
         ];
         foreach (var list in lists)
         {

@@ -90,8 +90,9 @@ public class PaletteTests
             ("to_01_00", "A", "to"), ("to_01_01", "A", "to"), ("to_01_01", "B", "to"), ("to_02_00", "B", "to"));
         var model = DressupModel.Instance;
 
-        // The listing groups to_01_01 by its last entry (B), so it stands for group B.
-        Assert.Equal(["to_01_00", "to_01_01"], model.GetItemsByCategoryWithColorFilter("to").Names());
+        // The listing groups to_01_01 by its last entry (B), so it starts group B, which as the second
+        // group in the row shows its second colour.
+        Assert.Equal(["to_01_00", "to_02_00"], model.GetItemsByCategoryWithColorFilter("to").Names());
         Assert.Equal(["A", "B"], model.currentPalleteSet.Select(g => g.Key));
         Assert.Equal(["to_01_01", "to_02_00"], model.GetPallete("to_02_00")!.Select(p => p.SpriteName));
         Assert.Equal("B", model.GetPallete("to_02_00")![0].Key);
