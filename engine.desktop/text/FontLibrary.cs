@@ -10,12 +10,21 @@ internal sealed class NoFontException(string message) : Exception(message);
 /// <summary>The game's two font systems (regular and bold), each with the same fallback faces.</summary>
 internal sealed class FontLibrary : IDisposable
 {
-    private FontLibrary(FontSystem regular, FontSystem bold, FontSelection selection)
+    private FontLibrary(FontSystem regular, FontSystem bold, FontSelection selection, string? emojiFile, string? monochromeEmojiFile)
     {
         Regular = regular;
         Bold = bold;
         Selection = selection;
+        EmojiFile = emojiFile;
+        string[] extra = monochromeEmojiFile != null ? [.. selection.Fallbacks, monochromeEmojiFile] : [.. selection.Fallbacks];
+        Shaped = new ShapedTextLayout([selection.Regular, .. extra], [selection.Bold, .. extra], emojiFile);
     }
+
+    /// <summary>The system's colour emoji face (Debian: fonts-noto-color-emoji), if installed.</summary>
+    public string? EmojiFile { get; }
+
+    /// <summary>Lays out text that needs shaping, with the same faces.</summary>
+    public ShapedTextLayout Shaped { get; }
 
     public FontSystem Regular { get; }
     public FontSystem Bold { get; }
@@ -28,7 +37,14 @@ internal sealed class FontLibrary : IDisposable
         var selection = FontChoice.Choose(faces)
             ?? throw new NoFontException("No font found on this system: install one, for example the Debian package fonts-dejavu-core or fonts-quicksand");
         Log.Info($"Fonts: {Path.GetFileName(selection.Regular)}, bold {Path.GetFileName(selection.Bold)}, {selection.Fallbacks.Count} fallbacks");
-        return new FontLibrary(Load(selection.Regular, selection.Fallbacks), Load(selection.Bold, selection.Fallbacks), selection);
+        // Colour emoji faces are bitmap faces, which the outline-only listing leaves out.
+        var emoji = MatchFile("Noto Color Emoji") is { } match && match.Contains("Emoji", StringComparison.OrdinalIgnoreCase) ? match : null;
+        if (emoji == null) Log.Info("No colour emoji font (Debian: fonts-noto-color-emoji); emoji are drawn from the other fonts");
+        // A monochrome emoji face draws emoji where there is no colour one (or it lacks one).
+        var monochrome = faces.Where(f => (f.Family.Contains("Emoji", StringComparison.OrdinalIgnoreCase) && f.File != emoji)
+                || f.Family.Equals("Symbola", StringComparison.OrdinalIgnoreCase))
+            .Select(f => f.File).OrderBy(f => f, StringComparer.Ordinal).FirstOrDefault();
+        return new FontLibrary(Load(selection.Regular, selection.Fallbacks), Load(selection.Bold, selection.Fallbacks), selection, emoji, monochrome);
     }
 
     internal static FontSystem Load(string main, IReadOnlyList<string> fallbacks)
@@ -47,10 +63,32 @@ internal sealed class FontLibrary : IDisposable
             }
             catch (Exception e)
             {
+                // The font loader throws a bare Exception for faces it cannot read (font collections among them).
                 Log.Error($"Fallback font {file} skipped: {e.Message}");
             }
         }
         return system;
+    }
+
+    /// <summary>The file fontconfig picks for a pattern, or null without fontconfig.</summary>
+    private static string? MatchFile(string pattern)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add(pattern);
+            using var process = Process.Start(start);
+            if (process == null) return null;
+            var file = process.StandardOutput.ReadToEnd().Trim();
+            process.WaitForExit(5000);
+            return file.Length > 0 && File.Exists(file) ? file : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
     }
 
     private static List<FontFace> ListInstalledFaces()
@@ -126,5 +164,6 @@ internal sealed class FontLibrary : IDisposable
     {
         Regular.Dispose();
         Bold.Dispose();
+        Shaped.Dispose();
     }
 }

@@ -27,7 +27,10 @@ internal sealed class TextRenderer : IFontStashRenderer2
     {
         GraphicsDevice = device;
         this.fonts = fonts;
+        shaped = new ShapedTextTextures(device, fonts.Shaped);
     }
+
+    private readonly ShapedTextTextures shaped;
 
     public GraphicsDevice GraphicsDevice { get; }
 
@@ -35,6 +38,11 @@ internal sealed class TextRenderer : IFontStashRenderer2
     {
         var pixelsPerUnit = MathF.Sqrt(MathF.Abs(localToPixel.GetDeterminant()));
         if (pixelsPerUnit <= 0 || float.IsNaN(pixelsPerUnit) || label.DrawnFontSize <= 0) return;
+        if (ShapedTextLayout.NeedsShaping(label.text))
+        {
+            shaped.Draw(target, label, localToPixel, pixelsPerUnit, color);
+            return;
+        }
         var placed = Place(label, pixelsPerUnit);
         layoutToPixel = new Matrix3x2(1 / placed.UnitsPerLocal, 0, 0, -1 / placed.UnitsPerLocal, placed.Rect.X, placed.Rect.YMax) * localToPixel;
         batch = target;
