@@ -63,7 +63,6 @@ internal sealed class FontLibrary : IDisposable
             }
             catch (Exception e)
             {
-                // The font loader throws a bare Exception for faces it cannot read (font collections among them).
                 Log.Error($"Fallback font {file} skipped: {e.Message}");
             }
         }

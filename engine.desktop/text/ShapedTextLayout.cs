@@ -164,11 +164,17 @@ internal sealed class ShapedTextLayout : IDisposable
         var pieces = new List<(string, SKTypeface)>();
         var current = new StringBuilder();
         SKTypeface? currentFace = null;
-        var elements = StringInfo.GetTextElementEnumerator(text);
-        while (elements.MoveNext())
+        var elements = new List<string>();
+        var enumerator = StringInfo.GetTextElementEnumerator(text);
+        while (enumerator.MoveNext()) elements.Add(enumerator.GetTextElement());
+        for (var i = 0; i < elements.Count; i++)
         {
-            var element = elements.GetTextElement();
-            var face = FaceFor(element, currentFace, faces);
+            var element = elements[i];
+            // Spaces and punctuation at the start of a piece go with the letters after them, so that a
+            // bracket before Hebrew is shaped right to left with it (and mirrored).
+            var face = currentFace == null && !IsLetter(element) && NextLetter(elements, i) is { } next
+                ? FaceFor(next, null, faces) is { } ahead && Covers(ahead, Core(element)) ? ahead : FaceFor(element, null, faces)
+                : FaceFor(element, currentFace, faces);
             if (face != currentFace && current.Length > 0)
             {
                 pieces.Add((current.ToString(), currentFace!));
@@ -179,6 +185,15 @@ internal sealed class ShapedTextLayout : IDisposable
         }
         if (current.Length > 0) pieces.Add((current.ToString(), currentFace!));
         return pieces;
+    }
+
+    private static bool IsLetter(string element) => Rune.IsLetter(Rune.GetRuneAt(element, 0)) || IsEmoji(element);
+
+    private static string? NextLetter(List<string> elements, int from)
+    {
+        for (var i = from + 1; i < elements.Count; i++)
+            if (IsLetter(elements[i])) return elements[i];
+        return null;
     }
 
     private SKTypeface FaceFor(string element, SKTypeface? previous, List<SKTypeface> faces)

@@ -53,6 +53,21 @@ public sealed class ShapedTextTests
     }
 
     [Fact]
+    public void A_right_to_left_line_with_a_latin_word_starts_on_the_left_with_its_last_hebrew_word()
+    {
+        var file = FcMatch("DejaVu Sans");
+        if (file == null) return;
+        using var layout = new ShapedTextLayout([file], [file], null);
+        using var line = layout.Render("שלום (hello) עולם", 48, false, float.PositiveInfinity, SKColors.Black, 0)!;
+        using var lastWord = layout.Render("עולם", 48, false, float.PositiveInfinity, SKColors.Black, 0)!;
+        using var reference = Reference("עולם", file, line.Width, line.Height);
+        var width = lastWord.Width - 2;
+        for (var y = 0; y < line.Height; y++)
+            for (var x = 0; x < width; x++)
+                Assert.True(line.GetPixel(x, y) == reference.GetPixel(x, y), $"the line's left end differs from \"עולם\" at {x},{y}");
+    }
+
+    [Fact]
     public void An_emoji_family_is_the_colour_face_s_one_glyph_and_without_a_colour_face_emoji_still_draw()
     {
         var emoji = FcMatch("Noto Color Emoji");
