@@ -32,7 +32,8 @@ internal sealed class ShapedTextTextures
     public void Draw(QuadBatch batch, UI.Text label, Matrix3x2 localToPixel, float pixelsPerUnit, XnaColor premultiplied)
     {
         var fontSize = label.DrawnFontSize;
-        var pixelSize = Math.Clamp((int)MathF.Round(fontSize * pixelsPerUnit), 1, MaxPixelSize);
+        // The font system's coarse steps: a label growing in an animation reuses a few pictures.
+        var pixelSize = Math.Min(TextRenderer.PixelSize(fontSize * pixelsPerUnit), MaxPixelSize);
         var unitsPerLocal = pixelSize / fontSize;
         var rect = label.Transform.Rect;
         var horizontal = (int)label.alignment % 3;

@@ -67,6 +67,7 @@ public sealed partial class DesktopAndroidRuntime
             Log.Error($"Nothing to share: {address ?? "no picture"} is not a picture of {Gallery.Folder}");
             return;
         }
-        Application.OpenUrl(new Uri(file).AbsoluteUri);
+        // The system may have no viewer for pictures: the player learns where the picture is instead.
+        if (!Application.OpenUrl(new Uri(file).AbsoluteUri)) CommonPopup.Instance.Show($"The picture could not be opened.\n{file}");
     }
 }

@@ -136,6 +136,22 @@ public sealed class ShareButtonTests
     }
 
     [Fact]
+    public void A_picture_the_system_cannot_open_says_where_it_was_stored()
+    {
+        using var world = new DeviceWorld();
+        world.Opener.Fails = true;
+        var (_, driver) = ShareScreen(world);
+        driver.Step();
+        driver.Tap("Canvas/Share");
+        driver.Step(2);
+        Popups.Press(driver, "Share");
+        Popups.Press(driver, "Cancel"); // the question stays until it is closed; the note waits behind it
+        driver.Step(30);
+        var picture = Assert.Single(world.StoredPictures());
+        Assert.Equal($"The picture could not be opened.\n{picture}", Popups.Message(driver));
+    }
+
+    [Fact]
     public void The_player_is_told_instead_of_asked_when_the_picture_could_not_be_stored()
     {
         using var world = new DeviceWorld();
