@@ -7,7 +7,7 @@ namespace Quilla.Engine.UI;
 /// a tap could reach now (covered ones, such as the screen behind a popup's veil, are skipped), in
 /// reading order: top to bottom, left to right, the controls of a scrolling row or a layout group
 /// together in their own order. The arrow keys step along such a row or group (scrolling the focused
-/// item into view) and elsewhere act as Tab and Shift+Tab.
+/// item into view), move a focused slider, and elsewhere act as Tab and Shift+Tab.
 /// Enter or Space presses the focused control; Escape goes to the topmost <see cref="ICancelHandler"/>
 /// that has something to close. A press of the pointer hides the ring until the next navigation key.
 /// </summary>
@@ -107,6 +107,13 @@ public sealed class FocusNavigator
 
     private void Arrow(int direction)
     {
+        if (IsUsable(Focused) && Focused!.GetComponent<Slider>() is { } slider)
+        {
+            // A slider takes the arrows itself: a twentieth of its range a press.
+            slider.value += direction * (slider.maxValue - slider.minValue) / 20;
+            RingShown = true;
+            return;
+        }
         if (IsUsable(Focused) && GroupOf(Focused!) is { member: { Parent: { } container } member })
         {
             var items = container.Children

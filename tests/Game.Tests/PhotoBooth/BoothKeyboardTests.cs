@@ -43,12 +43,17 @@ public sealed class BoothKeyboardTests : IDisposable
     }
 
     [Fact]
-    public void Escape_ends_the_control_of_a_selected_object_closes_the_decoration_panel_then_goes_back()
+    public void The_arrows_scale_a_selected_object_Escape_ends_its_control_closes_the_decoration_panel_then_goes_back()
     {
         var placed = booth.PlaceDecoration();
         booth.Driver.Tap(BoothScene.Center(placed));
         booth.Driver.Step(5);
         Assert.True(booth.ControlPanel.ActiveSelf);
+        Focus.Focus(booth.ScaleSlider.SceneObject);
+        var scale = booth.ScaleSlider.value;
+        Press(InputKey.Right);
+        Press(InputKey.Right);
+        Assert.Equal(scale + (booth.ScaleSlider.maxValue - booth.ScaleSlider.minValue) / 10, booth.ScaleSlider.value, 3);
         Press(InputKey.Escape);
         Assert.False(booth.ControlPanel.ActiveSelf);
         Assert.True(booth.ButtonMenu.ActiveSelf);
