@@ -88,7 +88,7 @@ internal sealed class SceneRenderer
                         if (carets.Remove(label, out var field)) DrawCaret(field, label, localToPixel);
                         break;
                     case RectMask: childClip = Intersect(clip, Bounds(transform.Rect, localToPixel)); break;
-                    case InputField { caretVisible: true, textComponent: { } shown } input: carets[shown] = input; break;
+                    case InputField { textComponent: { } shown } input when input.caretVisible || input.HasSelection: carets[shown] = input; break;
                 }
             }
             catch (Exception e) when (e is not OutOfMemoryException)
@@ -165,16 +165,40 @@ internal sealed class SceneRenderer
         text.Draw(batch, label, m, color);
     }
 
+    private static readonly Color SelectionColor = new(0.2f, 0.56f, 1f, 0.35f);
+
     private void DrawCaret(InputField field, UI.Text label, Matrix3x2 m)
     {
         if (text == null) return;
+        var pixelsPerUnit = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+        if (field.HasSelection) DrawSelection(field, label, m, pixelsPerUnit);
+        if (!field.caretVisible) return;
         var color = Premultiplied(field.caretColor.WithAlpha(field.caretColor.A * CanvasGroup.AlphaAt(label.SceneObject)));
         if (color.A == 0) return;
-        var pixelsPerUnit = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
         var index = Math.Clamp(field.caretPosition, 0, label.text.Length);
         var (bottom, height) = text.CaretPosition(label, index, pixelsPerUnit);
         var width = Math.Max(field.caretWidth, 1 / Math.Max(pixelsPerUnit, 0.01f));
         Quad(textures.White, new Rect(bottom.X - width / 2, bottom.Y, width, height), new UvRect(0, 0, 1, 1), m, color);
+    }
+
+    /// <summary>A translucent band over the selected text, line by line.</summary>
+    private void DrawSelection(InputField field, UI.Text label, Matrix3x2 m, float pixelsPerUnit)
+    {
+        var color = Premultiplied(SelectionColor.WithAlpha(SelectionColor.A * CanvasGroup.AlphaAt(label.SceneObject)));
+        var length = label.text.Length;
+        var (start, height) = text!.CaretPosition(label, Math.Clamp(field.SelectionStart, 0, length), pixelsPerUnit);
+        var (end, _) = text.CaretPosition(label, Math.Clamp(field.SelectionEnd, 0, length), pixelsPerUnit);
+        var rect = label.Transform.Rect;
+        if (MathF.Abs(start.Y - end.Y) < 0.5f)
+        {
+            Quad(textures.White, new Rect(start.X, start.Y, end.X - start.X, height), new UvRect(0, 0, 1, 1), m, color);
+            return;
+        }
+        // Wrapped over lines: the first line to its end, whole lines between, the last from its start.
+        Quad(textures.White, new Rect(start.X, start.Y, rect.XMax - start.X, height), new UvRect(0, 0, 1, 1), m, color);
+        for (var y = start.Y - height; y > end.Y + 0.5f; y -= height)
+            Quad(textures.White, new Rect(rect.X, y, rect.Width, height), new UvRect(0, 0, 1, 1), m, color);
+        Quad(textures.White, new Rect(rect.X, end.Y, end.X - rect.X, height), new UvRect(0, 0, 1, 1), m, color);
     }
 
     private void Quad(Texture2D texture, Rect local, in UvRect uv, Matrix3x2 m, XnaColor color)

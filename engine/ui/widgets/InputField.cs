@@ -176,7 +176,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
     }
 
     /// <summary>Whether part of the text is selected (Ctrl+A selects it all).</summary>
-    public bool HasSelection => selectionAnchor >= 0 && selectionAnchor != caretPosition && selectionAnchor <= value.Length;
+    public bool HasSelection => isFocused && selectionAnchor >= 0 && selectionAnchor != caretPosition && selectionAnchor <= value.Length;
 
     public int SelectionStart => HasSelection ? Math.Min(selectionAnchor, caretPosition) : caretPosition;
 
