@@ -5,7 +5,7 @@ using Quilla.Engine.Platform;
 using Quilla.Engine.Testing;
 
 // Scene documents name the game's components; make them known before the first scene loads.
-ComponentTypes.Register(typeof(Quilla.SceneControl).Assembly);
+ComponentTypes.Register(Quilla.GameComponentTypes.All);
 
 var options = AppOptions.Parse(args, out var error);
 if (options == null)

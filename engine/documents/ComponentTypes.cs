@@ -1,80 +1,54 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Quilla.Engine;
 
 /// <summary>
-/// Finds component classes by the names documents use (the class name, or its full name). The
-/// program's referenced assemblies are loaded first, so a document can name a game component before
-/// any game code has run. Names that are not found are not remembered: a later load may succeed.
+/// Finds component classes by the names documents use: the class name, or its full name. Only
+/// registered types are found: the engine's own are known from the start, the program registers the
+/// game's before the first scene loads, and tests register their fixtures. A short name that two
+/// registered types share is refused with a log line naming both, so a document never gets
+/// whichever happened to be found first; the full name still finds either.
 /// </summary>
 public static class ComponentTypes
 {
-    private static readonly ConcurrentDictionary<string, Type> Cache = new(StringComparer.Ordinal);
-    private static readonly object LoadGate = new();
-    private static readonly List<Assembly> Registered = [];
-    private static bool referencesLoaded;
+    private static readonly ConcurrentDictionary<string, Type> ByFullName = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Type> ByShortName = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, (Type First, Type Second)> Ambiguous = new(StringComparer.Ordinal);
+    private static readonly object Gate = new();
 
-    /// <summary>Makes an assembly's components known to documents (the program names the game's assembly).</summary>
-    public static void Register(Assembly assembly)
+    static ComponentTypes() => Register(EngineComponentTypes.All);
+
+    /// <summary>Makes component types known to documents. Registering a type twice is harmless.</summary>
+    public static void Register(IEnumerable<Type> types)
     {
-        lock (LoadGate)
-            if (!Registered.Contains(assembly)) Registered.Add(assembly);
-    }
-
-    public static Type? Find(string name)
-    {
-        if (Cache.TryGetValue(name, out var cached)) return cached;
-        LoadReferencedAssemblies();
-        var found = Resolve(name);
-        if (found != null) Cache[name] = found;
-        return found;
-    }
-
-    private static void LoadReferencedAssemblies()
-    {
-        lock (LoadGate)
-        {
-            if (referencesLoaded) return;
-            referencesLoaded = true;
-            var seen = new HashSet<string>(StringComparer.Ordinal);
-            var pending = new Stack<Assembly>();
-            if (Assembly.GetEntryAssembly() is { } entry) pending.Push(entry);
-            while (pending.Count > 0)
-            {
-                var assembly = pending.Pop();
-                foreach (var reference in assembly.GetReferencedAssemblies())
-                {
-                    if (reference.Name == null || !seen.Add(reference.Name) || IsFramework(reference.Name)) continue;
-                    try { pending.Push(Assembly.Load(reference)); }
-                    catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException) { }
-                }
-            }
-        }
-    }
-
-    private static bool IsFramework(string name) =>
-        name.StartsWith("System", StringComparison.Ordinal) || name.StartsWith("Microsoft", StringComparison.Ordinal)
-        || name is "mscorlib" or "netstandard";
-
-    private static Type? Resolve(string name)
-    {
-        Type? found = null;
-        Assembly[] registered;
-        lock (LoadGate) registered = [.. Registered];
-        foreach (var assembly in registered.Concat(AppDomain.CurrentDomain.GetAssemblies()).Distinct())
-        {
-            if (assembly.IsDynamic) continue;
-            Type[] types;
-            try { types = assembly.GetTypes(); }
-            catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
+        lock (Gate)
             foreach (var type in types)
             {
-                if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract) continue;
-                if (type.FullName == name) return type;
-                if (type.Name == name) found ??= type;
+                if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+                {
+                    Platform.Log.Error($"{type.FullName} is not a component that a document can create; not registered");
+                    continue;
+                }
+                ByFullName[type.FullName ?? type.Name] = type;
+                if (Ambiguous.ContainsKey(type.Name)) continue;
+                if (!ByShortName.TryGetValue(type.Name, out var known)) ByShortName[type.Name] = type;
+                else if (known != type)
+                {
+                    ByShortName.TryRemove(type.Name, out _);
+                    Ambiguous[type.Name] = (known, type);
+                }
             }
-        }
-        return found;
+    }
+
+    /// <inheritdoc cref="Register(IEnumerable{Type})"/>
+    public static void Register(params Type[] types) => Register((IEnumerable<Type>)types);
+
+    /// <summary>The registered type of that full or short name; none, with a log line, when the short name is ambiguous.</summary>
+    public static Type? Find(string name)
+    {
+        if (ByFullName.TryGetValue(name, out var type) || ByShortName.TryGetValue(name, out type)) return type;
+        if (Ambiguous.TryGetValue(name, out var both))
+            Platform.Log.Error($"Component name \"{name}\" is ambiguous: it names both {both.First.FullName} and {both.Second.FullName}; write the full name");
+        return null;
     }
 }

@@ -66,4 +66,12 @@ public sealed class AllDocumentsTests : IDisposable
         foreach (var name in new[] { "Splash", "Title", "GamePlay", "PhotoBooth" })
             Assert.True(File.Exists(SceneDocument.FileFor(name)), name);
     }
+
+    [Fact]
+    public void Game_list_holds_every_component_a_document_can_create()
+    {
+        var creatable = typeof(SceneControl).Assembly.GetTypes()
+            .Where(t => typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && t.IsPublic).OrderBy(t => t.FullName);
+        Assert.Equal(creatable, GameComponentTypes.All.OrderBy(t => t.FullName));
+    }
 }

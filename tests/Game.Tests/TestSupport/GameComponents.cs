@@ -7,5 +7,5 @@ namespace Quilla.Game.Tests.TestSupport;
 internal static class GameComponents
 {
     [ModuleInitializer]
-    internal static void Register() => ComponentTypes.Register(typeof(SceneControl).Assembly);
+    internal static void Register() => ComponentTypes.Register([.. GameComponentTypes.All, typeof(UI.FixtureRow)]);
 }

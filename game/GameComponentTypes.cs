@@ -1,0 +1,25 @@
+namespace Quilla;
+
+/// <summary>The game's components that scenes and templates may name; a test keeps the list complete.</summary>
+public static class GameComponentTypes
+{
+    public static readonly IReadOnlyList<Type> All =
+    [
+        // storage and wardrobe
+        typeof(DressupModel), typeof(SpriteModel),
+        // dress-up screen
+        typeof(AvatarController), typeof(AvatarSlotButton), typeof(AvatarSlotPanel), typeof(ChoiceButton),
+        typeof(ChoicePanelController), typeof(DressupMenuControl), typeof(GamePlayController), typeof(PalleteButton),
+        // photo booth
+        typeof(AvatarControl), typeof(BackgroundControl), typeof(DecoPanel), typeof(DragObject), typeof(DropZone),
+        typeof(InputTextBubble), typeof(InputTextListPanel), typeof(PhotoBoothController), typeof(RoomButton),
+        typeof(RoomModel), typeof(TouchRotateObject), typeof(TrashBox),
+        // screens, popups and sound
+        typeof(BackButton), typeof(BasePanel), typeof(BasePopup), typeof(BGMControl), typeof(ButtonSound),
+        typeof(CommonPopup), typeof(CommonPopupComponent), typeof(ExitButton), typeof(MyAppButton), typeof(OptionButton),
+        typeof(OptionPopup), typeof(PlatformControl), typeof(PopupButton), typeof(RateButton), typeof(RatePopup),
+        typeof(SceneControl), typeof(SoundOnOffButton), typeof(Splash), typeof(TitleController),
+        // device bridge
+        typeof(AndroidActivityHelper), typeof(PluginReceiver), typeof(ShareButton),
+    ];
+}
