@@ -6,6 +6,10 @@ using BenchmarkDotNet.Running;
 //   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Quilla.Bench -- draw
 // The kill loop saves in a child process, kills it again and again and checks what is left:
 //   dotnet run -c Release --project bench/Quilla.Bench -- kill-loop [KILLS]
+// Start-up and memory against a bare MonoGame window, each case a fresh process, also under a display:
+//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Quilla.Bench -- startup
+if (args.Length > 0 && args[0] == "startup") return Quilla.Bench.Startup.StartupBenchmark.Run(args[1..]);
+if (args.Length > 0 && args[0] == Quilla.Bench.Startup.StartupChild.Command) return Quilla.Bench.Startup.StartupChild.Run(args[1..]);
 if (args.Length > 0 && args[0] == "draw") return Quilla.Bench.DrawBenchmark.Run(args[1..]);
 if (args.Length > 0 && args[0] == "kill-loop") return Quilla.Bench.KillLoop.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

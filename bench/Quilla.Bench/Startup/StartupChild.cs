@@ -1,0 +1,78 @@
+using System.Globalization;
+using Quilla.Engine;
+using Quilla.Engine.Desktop;
+using Quilla.Engine.Platform;
+
+namespace Quilla.Bench.Startup;
+
+/// <summary>
+/// One measured process of the start-up benchmark: a bare MonoGame window, the game in a window from
+/// a named scene, or the photo booth holding placed avatars. Prints one line the runner reads:
+/// <c>result first_ms=… peak_mb=… rest_mb=…</c> (rest: resident memory after the last frame).
+/// </summary>
+internal static class StartupChild
+{
+    public const string Command = "startup-child";
+
+    public static int Run(string[] args)
+    {
+        Log.WriteToStandardError = false;
+        var frames = int.Parse(args[1], CultureInfo.InvariantCulture);
+        var data = BenchFolders.RepositoryData();
+        var profile = BenchFolders.NewTemporary();
+        double first;
+        switch (args[0])
+        {
+            case "bare":
+                using (var bare = new BareWindow(Path.Combine(data, "Resources", "Icon.png"), frames))
+                {
+                    bare.Run();
+                    first = bare.FirstFrameMilliseconds;
+                }
+                break;
+            case "scene":
+                first = RunGame(frames, () => StartScene(data, profile, args[2]));
+                break;
+            case "booth":
+                first = RunGame(frames, () => StartBooth(data, profile, int.Parse(args[2], CultureInfo.InvariantCulture)));
+                break;
+            default:
+                Console.Error.WriteLine($"Unknown start-up case {args[0]}");
+                return 2;
+        }
+        var rest = Environment.WorkingSet / (1024.0 * 1024.0);
+        try { if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true); } catch (IOException) { }
+        Console.WriteLine(FormattableString.Invariant($"result first_ms={first:F1} peak_mb={PeakMemory.Megabytes():F1} rest_mb={rest:F1}"));
+        return 0;
+    }
+
+    private static double RunGame(int frames, Func<GameLoop> setup)
+    {
+        using var game = new DesktopGame(new DesktopOptions { Frames = frames, VSync = false, ExactSize = true }, setup);
+        game.Run();
+        return game.FirstFrameMilliseconds;
+    }
+
+    private static GameLoop StartScene(string data, string profile, string scene)
+    {
+        var loop = GameLoop.Create(DesktopGallery.AllowOpening(ApplicationSettings.ForDesktop(data, profile)));
+        loop.Scenes.LoadSceneAsync(scene);
+        return loop;
+    }
+
+    private static GameLoop StartBooth(string data, string profile, int avatars)
+    {
+        var loop = GameLoop.Create(ApplicationSettings.ForDesktop(data, profile));
+        SaveManager.SaveIdInt(PhotoBoothController.HowToKey, PhotoBoothController.HowToNotWanted);
+        DressupModel.Instance.SaveAvatar(0, new Dictionary<string, string> { ["fh"] = "fh_00_00", ["bh"] = "bh_00_00", ["dr"] = "dr_00_00" });
+        SceneManager.LoadSceneAsync("PhotoBooth");
+        loop.RunFrames(3);
+        var booth = loop.Find("Controller")!.GetComponent<PhotoBoothController>()!;
+        var slot = DressupModel.Instance.GetAvailableSlots()[0];
+        for (var i = 0; i < avatars; i++) booth.avatarSlotPanel!.ChooseItem!(slot);
+        var placed = booth.avatarContainer!.Transform;
+        for (var i = 0; i < placed.ChildCount; i++)
+            placed.GetChild(i).LocalPosition = new System.Numerics.Vector3((i * 97 % 900) - 450, (i * 211 % 1400) - 700, 0);
+        return loop;
+    }
+}
