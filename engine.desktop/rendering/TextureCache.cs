@@ -1,23 +1,25 @@
 using Microsoft.Xna.Framework.Graphics;
 using Quilla.Engine.Platform;
-using StbImageSharp;
 
 namespace Quilla.Engine.Desktop.Rendering;
 
 /// <summary>
 /// Uploads engine textures to the graphics device and keeps the device texture in the engine
 /// texture's backend slot. Pixels are premultiplied on the way in; a texture whose pixels change is
-/// uploaded again. Image files are not decoded one by one as they are met: <see cref="Get"/> notes
-/// them, and <see cref="LoadPending"/> decodes all noted files at once on several threads (a
-/// dress-up scene meets four large atlas pages in its first frame). A file that cannot be decoded is
-/// reported once and drawn as nothing.
+/// uploaded again. An image file starts decoding on a worker thread the moment <see cref="Get"/>
+/// first meets it, so the pages a frame meets decode side by side while the frame is still being
+/// walked; <see cref="LoadPending"/> then uploads each as soon as it is ready and frees its decoded
+/// pixels right after. A file that cannot be decoded is reported once and drawn as nothing.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice device;
     // Device textures by the engine texture they show; the device texture goes once its engine texture is gone.
     private readonly List<(WeakReference<Texture> Source, Texture2D Device)> owned = [];
-    private readonly List<Texture> pending = [];
+    private readonly List<(Texture Texture, Task<DecodedImage?> Decoding)> pending = [];
+    // Uploads go through this in strips, so that no page-sized managed array is ever made.
+    private readonly byte[] strip = new byte[StripBytes];
+    private const int StripBytes = 1 << 20;
 
     public TextureCache(GraphicsDevice device)
     {
@@ -40,7 +42,11 @@ internal sealed class TextureCache : IDisposable
         if (!texture.HasPixels)
         {
             if (texture.SourceFile == null) return null;
-            if (!pending.Contains(texture)) pending.Add(texture);
+            if (!pending.Exists(p => p.Texture == texture))
+            {
+                var (file, name) = (texture.SourceFile, texture.Name);
+                pending.Add((texture, Task.Run(() => DecodedImage.FromFile(file, name))));
+            }
             return null;
         }
         var previous = texture.BackendHandle as DeviceTexture;
@@ -52,31 +58,19 @@ internal sealed class TextureCache : IDisposable
         return uploaded;
     }
 
-    /// <summary>Decodes every noted image file in parallel and uploads them.</summary>
+    /// <summary>Waits for every noted image file and uploads each as its decoding finishes.</summary>
     public void LoadPending()
     {
         if (pending.Count == 0) return;
-        var files = pending.ToArray();
+        var waiting = pending.ToList();
         pending.Clear();
-        var decoded = new ImageResult?[files.Length];
-        Parallel.For(0, files.Length, i => decoded[i] = Decode(files[i]));
-        for (var i = 0; i < files.Length; i++)
-            Remember(files[i], decoded[i] is { } image ? Upload(files[i], image.Data, image.Width, image.Height, null) : null);
-    }
-
-    private static ImageResult? Decode(Texture texture)
-    {
-        try
+        while (waiting.Count > 0)
         {
-            using var stream = File.OpenRead(texture.SourceFile!);
-            var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
-            Premultiply(image.Data);
-            return image;
-        }
-        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException or InvalidDataException)
-        {
-            Log.Error($"Texture {texture.Name} could not be decoded from {texture.SourceFile}: {e.Message}");
-            return null;
+            var index = Task.WaitAny(waiting.Select(p => (Task)p.Decoding).ToArray());
+            var (texture, decoding) = waiting[index];
+            waiting.RemoveAt(index);
+            using var image = decoding.Result;
+            Remember(texture, image == null ? null : Upload(texture, image));
         }
     }
 
@@ -99,9 +93,30 @@ internal sealed class TextureCache : IDisposable
             reuse.SetData(premultiplied);
             return reuse;
         }
+        var target = NewDeviceTexture(source, width, height);
+        target.SetData(premultiplied);
+        return target;
+    }
+
+    private Texture2D Upload(Texture source, DecodedImage image)
+    {
+        var target = NewDeviceTexture(source, image.Width, image.Height);
+        var rowsPerStrip = Math.Max(1, StripBytes / (image.Width * 4));
+        var buffer = image.Width * 4 > StripBytes ? new byte[image.Width * 4] : strip;
+        for (var y = 0; y < image.Height; y += rowsPerStrip)
+        {
+            var rows = Math.Min(rowsPerStrip, image.Height - y);
+            var span = image.Rows(y, rows);
+            span.CopyTo(buffer);
+            target.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, image.Width, rows), buffer, 0, span.Length);
+        }
+        return target;
+    }
+
+    private Texture2D NewDeviceTexture(Texture source, int width, int height)
+    {
         ReleaseUnused();
         var target = new Texture2D(device, width, height, false, SurfaceFormat.Color);
-        target.SetData(premultiplied);
         owned.Add((new WeakReference<Texture>(source), target));
         return target;
     }
@@ -125,6 +140,8 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        foreach (var (_, decoding) in pending) decoding.ContinueWith(d => d.Result?.Dispose(), TaskScheduler.Default);
+        pending.Clear();
         foreach (var (_, texture) in owned) texture.Dispose();
         owned.Clear();
         White.Dispose();
