@@ -18,6 +18,9 @@ internal sealed class InputPump
     private readonly GameWindow window;
     private readonly List<InputEvent> typed = [];
     private readonly Dictionary<int, System.Numerics.Vector2> touches = [];
+    // Kept between polls so that a frame's touch bookkeeping allocates nothing.
+    private readonly HashSet<int> seenTouches = [];
+    private readonly List<int> lostTouches = [];
     private bool mouseDown;
     private System.Numerics.Vector2 lastMouse;
     private int lastWheel;
@@ -73,7 +76,8 @@ internal sealed class InputPump
         var wasTouching = touches.Count > 0;
         var state = TouchPanel.GetState();
         loop.Input.ReportedTouchCount = state.Count;
-        var seen = new HashSet<int>();
+        var seen = seenTouches;
+        seen.Clear();
         foreach (var touch in state)
         {
             var id = TouchPointerBase + touch.Id;
@@ -94,7 +98,10 @@ internal sealed class InputPump
                     break;
             }
         }
-        foreach (var id in touches.Keys.Where(k => !seen.Contains(k)).ToList())
+        lostTouches.Clear();
+        foreach (var id in touches.Keys)
+            if (!seen.Contains(id)) lostTouches.Add(id);
+        foreach (var id in lostTouches)
         {
             loop.Input.Pointer(id, PointerPhase.Up, touches[id]);
             touches.Remove(id);

@@ -20,6 +20,7 @@ internal sealed class SceneRenderer
     private readonly TextRenderer? text;
     private readonly Dictionary<UI.Text, InputField> carets = [];
     private readonly HashSet<string> failures = [];
+    private readonly List<Canvas> canvases = [];
 
     public SceneRenderer(QuadBatch batch, TextureCache textures, TextRenderer? text)
     {
@@ -52,7 +53,7 @@ internal sealed class SceneRenderer
         batch.Device.Clear(background);
         batch.Begin(width, height);
         var worldToPixel = WorldToPixel(width, height);
-        foreach (var canvas in Canvas.InDrawOrder(loop))
+        foreach (var canvas in Canvas.InDrawOrder(loop, canvases))
         {
             var parent = canvas.Transform.Parent;
             var parentToPixel = parent == null ? worldToPixel : Affine(parent.LocalToWorld) * worldToPixel;

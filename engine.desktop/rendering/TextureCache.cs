@@ -42,11 +42,7 @@ internal sealed class TextureCache : IDisposable
         if (!texture.HasPixels)
         {
             if (texture.SourceFile == null) return null;
-            if (!pending.Exists(p => p.Texture == texture))
-            {
-                var (file, name) = (texture.SourceFile, texture.Name);
-                pending.Add((texture, Task.Run(() => DecodedImage.FromFile(file, name))));
-            }
+            if (!IsPending(texture)) StartDecoding(texture);
             return null;
         }
         var previous = texture.BackendHandle as DeviceTexture;
@@ -56,6 +52,20 @@ internal sealed class TextureCache : IDisposable
         var uploaded = Upload(texture, pixels, texture.Width, texture.Height, reuse);
         Remember(texture, uploaded);
         return uploaded;
+    }
+
+    private bool IsPending(Texture texture)
+    {
+        for (var i = 0; i < pending.Count; i++)
+            if (pending[i].Texture == texture) return true;
+        return false;
+    }
+
+    // Apart from Get so that the decoding closure is made only for a new file, not on every call.
+    private void StartDecoding(Texture texture)
+    {
+        var (file, name) = (texture.SourceFile!, texture.Name);
+        pending.Add((texture, Task.Run(() => DecodedImage.FromFile(file, name))));
     }
 
     /// <summary>Waits for every noted image file and uploads each as its decoding finishes.</summary>

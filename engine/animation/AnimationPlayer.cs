@@ -25,6 +25,8 @@ public sealed class AnimationPlayer : Component
     private AnimationClip? playing;
     private float time;
     private long startedFrame;
+    // Holds a curve's value between its keys; reused so that a playing clip allocates nothing a frame.
+    private float[] scratch = new float[4];
 
     /// <summary>Whether any clip is playing.</summary>
     public bool IsPlaying => playing != null;
@@ -108,12 +110,12 @@ public sealed class AnimationPlayer : Component
             if (curve == null || curve.keys == null || curve.keys.Count == 0) continue;
             var target = string.IsNullOrEmpty(curve.path) ? Transform : Transform.Find(curve.path);
             if (target == null) continue;
-            var value = Evaluate(curve.keys, at);
+            var value = Evaluate(curve.keys, at, ref scratch);
             ApplyProperty(target, curve.property, value);
         }
     }
 
-    private static void ApplyProperty(Transform target, string property, float[] v)
+    private static void ApplyProperty(Transform target, string property, ReadOnlySpan<float> v)
     {
         if (v.Length == 0) return;
         switch (property)
@@ -136,7 +138,7 @@ public sealed class AnimationPlayer : Component
     }
 
     /// <summary>Linear interpolation between the keys around <paramref name="at"/>; held flat outside them.</summary>
-    private static float[] Evaluate(List<Keyframe> keys, float at)
+    private static ReadOnlySpan<float> Evaluate(List<Keyframe> keys, float at, ref float[] scratch)
     {
         var before = keys[0];
         if (at <= before.time || keys.Count == 1) return before.value;
@@ -147,9 +149,9 @@ public sealed class AnimationPlayer : Component
             var span = after.time - before.time;
             var t = span <= 0 ? 1 : (at - before.time) / span;
             var count = Math.Min(before.value.Length, after.value.Length);
-            var result = new float[count];
-            for (var c = 0; c < count; c++) result[c] = before.value[c] + (after.value[c] - before.value[c]) * t;
-            return result;
+            if (scratch.Length < count) scratch = new float[count];
+            for (var c = 0; c < count; c++) scratch[c] = before.value[c] + (after.value[c] - before.value[c]) * t;
+            return scratch.AsSpan(0, count);
         }
         return before.value;
     }

@@ -70,9 +70,13 @@ public sealed class InputQueue
     public void Scroll(Vector2 screenPosition, float steps) => Add(new InputEvent.Wheel(screenPosition, steps));
 
     /// <summary>Takes every event added since the last call.</summary>
-    public List<InputEvent> Drain()
+    public List<InputEvent> Drain() => Drain([]);
+
+    /// <summary>The same, into <paramref name="events"/> (cleared first), so a caller that drains every frame allocates nothing.</summary>
+    public List<InputEvent> Drain(List<InputEvent> events)
     {
-        var events = new List<InputEvent>(pending);
+        events.Clear();
+        events.AddRange(pending);
         pending.Clear();
         return events;
     }

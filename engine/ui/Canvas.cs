@@ -77,9 +77,12 @@ public sealed class Canvas : Component
     /// The active top-level canvases (those with no canvas above them), back to front: by
     /// <see cref="SortOrder"/>, then hierarchy order.
     /// </summary>
-    public static List<Canvas> InDrawOrder(GameLoop loop)
+    public static List<Canvas> InDrawOrder(GameLoop loop) => InDrawOrder(loop, []);
+
+    /// <summary>The same, into <paramref name="found"/> (cleared first), so a caller that asks every frame allocates nothing.</summary>
+    public static List<Canvas> InDrawOrder(GameLoop loop, List<Canvas> found)
     {
-        var found = new List<Canvas>();
+        found.Clear();
         var roots = loop.Roots;
         for (var i = 0; i < roots.Count; i++) CollectCanvases(roots[i], found);
         // Insertion sort, as it is stable: equal orders keep the order they were found in.

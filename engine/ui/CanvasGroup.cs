@@ -16,9 +16,13 @@ public sealed class CanvasGroup : Component
     public static float AlphaAt(SceneObject obj)
     {
         var a = 1f;
+        // Index loops: this runs for every drawn graphic every frame, and an interface foreach allocates.
         for (var o = obj; o != null; o = o.Parent)
-            foreach (var c in o.Components)
-                if (c is CanvasGroup g && g.Enabled && !g.IsDestroyed) a *= Math.Clamp(g.alpha, 0, 1);
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is CanvasGroup g && g.Enabled && !g.IsDestroyed) a *= Math.Clamp(g.alpha, 0, 1);
+        }
         return a;
     }
 }

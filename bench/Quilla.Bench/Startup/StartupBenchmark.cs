@@ -49,15 +49,15 @@ public static class StartupBenchmark
     {
         var bare = results[0];
         output.WriteLine($"Start-up and memory, {rounds} rounds of fresh processes, window 540 x 960, vsync off; medians, with the spread of the per-round ratios against the bare window");
-        output.WriteLine("| case | first frame ms | ratio (spread) | peak RSS MB | RSS at the end MB |");
-        output.WriteLine("|---|---|---|---|---|");
+        output.WriteLine("| case | first frame ms | ratio (spread) | peak RSS MB | RSS at the end MB | main-thread bytes allocated a frame, second half |");
+        output.WriteLine("|---|---|---|---|---|---|");
         for (var i = 0; i < Cases.Length; i++)
         {
             var runs = results[i];
             var ratios = runs.Select((run, round) => run.FirstMs / bare[round].FirstMs).Order().ToArray();
             var ratio = i == 0 ? "1.00" : FormattableString.Invariant($"{Median(runs, x => x.FirstMs) / Median(bare, x => x.FirstMs):F2} ({ratios[0]:F2}–{ratios[^1]:F2})");
             output.WriteLine(FormattableString.Invariant(
-                $"| {Cases[i].Name} | {Median(runs, x => x.FirstMs):F0} | {ratio} | {Median(runs, x => x.PeakMb):F0} | {Median(runs, x => x.RestMb):F0} |"));
+                $"| {Cases[i].Name} | {Median(runs, x => x.FirstMs):F0} | {ratio} | {Median(runs, x => x.PeakMb):F0} | {Median(runs, x => x.RestMb):F0} | {(double.IsNaN(runs[0].AllocBytes) ? "" : Median(runs, x => x.AllocBytes).ToString("F0", CultureInfo.InvariantCulture))} |"));
         }
     }
 
@@ -77,7 +77,7 @@ public static class StartupBenchmark
             return null;
         }
         var values = line[7..].Split(' ').Select(p => p.Split('=')).ToDictionary(p => p[0], p => double.Parse(p[1], CultureInfo.InvariantCulture));
-        return new Result(values["first_ms"], values["peak_mb"], values["rest_mb"]);
+        return new Result(values["first_ms"], values["peak_mb"], values["rest_mb"], values["alloc_b"]);
     }
 
     private static double Median(List<Result> runs, Func<Result, double> value)
@@ -88,5 +88,5 @@ public static class StartupBenchmark
 
     private sealed record Case(string Name, string[] Arguments);
 
-    private readonly record struct Result(double FirstMs, double PeakMb, double RestMb);
+    private readonly record struct Result(double FirstMs, double PeakMb, double RestMb, double AllocBytes);
 }

@@ -8,7 +8,8 @@ namespace Quilla.Bench.Startup;
 /// <summary>
 /// One measured process of the start-up benchmark: a bare MonoGame window, the game in a window from
 /// a named scene, or the photo booth holding placed avatars. Prints one line the runner reads:
-/// <c>result first_ms=… peak_mb=… rest_mb=…</c> (rest: resident memory after the last frame).
+/// <c>result first_ms=… peak_mb=… rest_mb=… alloc_b=…</c> (rest: resident memory after the last
+/// frame; alloc: bytes the main thread allocated per frame over the second half of the frames).
 /// </summary>
 internal static class StartupChild
 {
@@ -42,16 +43,33 @@ internal static class StartupChild
         }
         var rest = Environment.WorkingSet / (1024.0 * 1024.0);
         try { if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true); } catch (IOException) { }
-        Console.WriteLine(FormattableString.Invariant($"result first_ms={first:F1} peak_mb={PeakMemory.Megabytes():F1} rest_mb={rest:F1}"));
+        Console.WriteLine(FormattableString.Invariant($"result first_ms={first:F1} peak_mb={PeakMemory.Megabytes():F1} rest_mb={rest:F1} alloc_b={steadyBytesPerFrame:F0}"));
         return 0;
     }
 
     private static double RunGame(int frames, Func<GameLoop> setup)
     {
-        using var game = new DesktopGame(new DesktopOptions { Frames = frames, VSync = false, ExactSize = true }, setup);
+        using var game = new DesktopGame(new DesktopOptions { Frames = frames, VSync = false, ExactSize = true }, () => Counted(setup(), frames));
         game.Run();
         return game.FirstFrameMilliseconds;
     }
+
+    /// <summary>Counts the main thread's allocations over the second half of the run, once start-up is over.</summary>
+    private static GameLoop Counted(GameLoop loop, int frames)
+    {
+        var frame = 0;
+        var from = 0L;
+        var steadyFrom = frames >= 10 ? frames / 2 : int.MaxValue;
+        loop.RenderPhase += () =>
+        {
+            frame++;
+            if (frame == steadyFrom) from = GC.GetAllocatedBytesForCurrentThread();
+            else if (frame == frames && frame > steadyFrom) steadyBytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - from) / (double)(frames - steadyFrom);
+        };
+        return loop;
+    }
+
+    private static double steadyBytesPerFrame = double.NaN;
 
     private static GameLoop StartScene(string data, string profile, string scene)
     {

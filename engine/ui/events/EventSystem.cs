@@ -24,6 +24,7 @@ public sealed class EventSystem
     private readonly UiRaycaster raycaster = new();
     private readonly Dictionary<int, PointerState> pointers = [];
     private readonly List<Graphic> hits = [];
+    private readonly List<InputEvent> drained = [];
 
     private EventSystem(GameLoop loop)
     {
@@ -76,7 +77,7 @@ public sealed class EventSystem
 
     private void Process()
     {
-        foreach (var e in loop.Input.Drain())
+        foreach (var e in loop.Input.Drain(drained))
         {
             switch (e)
             {

@@ -13,13 +13,14 @@ namespace Quilla.Engine.UI;
 public sealed class UiRaycaster
 {
     private readonly List<Graphic> inDrawOrder = [];
+    private readonly List<Canvas> canvases = [];
 
     /// <summary>Fills <paramref name="hits"/> with the graphics under the point, topmost first.</summary>
     public void RaycastAll(GameLoop loop, Vector2 canvasPoint, List<Graphic> hits)
     {
         hits.Clear();
         if (!new Rect(0, 0, Canvas.ReferenceResolution.X, Canvas.ReferenceResolution.Y).Contains(canvasPoint)) return;
-        var canvases = Canvas.InDrawOrder(loop);
+        var canvases = Canvas.InDrawOrder(loop, this.canvases);
         for (var c = canvases.Count - 1; c >= 0; c--)
         {
             var root = canvases[c].Transform;

@@ -37,8 +37,9 @@ public static class LayoutSizes
 
     private static T? Enabled<T>(Transform t) where T : Component
     {
-        foreach (var c in t.SceneObject.Components)
-            if (c is T match && c.Enabled && !c.IsDestroyed) return match;
+        var components = t.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T match && match.Enabled && !match.IsDestroyed) return match;
         return null;
     }
 }

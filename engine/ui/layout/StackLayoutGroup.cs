@@ -22,6 +22,7 @@ public abstract class StackLayoutGroup : Component, ILayoutController
     public bool childForceExpandHeight;
 
     private readonly List<Transform> children = [];
+    private readonly List<Vector2> sizes = [];
 
     /// <summary>0 when the children run left to right, 1 when they run top to bottom.</summary>
     protected abstract int MainAxis { get; }
@@ -45,7 +46,8 @@ public abstract class StackLayoutGroup : Component, ILayoutController
         var main = MainAxis;
         var cross = 1 - main;
         var available = new Vector2(size.X - padding.Horizontal, size.Y - padding.Vertical);
-        var sizes = new Vector2[children.Count];
+        sizes.Clear();
+        for (var i = 0; i < children.Count; i++) sizes.Add(default);
         var total = 0f;
         for (var i = 0; i < children.Count; i++)
         {
@@ -118,8 +120,9 @@ public abstract class StackLayoutGroup : Component, ILayoutController
     private void CollectChildren()
     {
         children.Clear();
-        foreach (var child in Transform.Children)
-            if (child.SceneObject.ActiveSelf && !child.SceneObject.IsDestroyed && !child.SceneObject.IsDestroyQueued && !LayoutSizes.IgnoresLayout(child)) children.Add(child);
+        var all = Transform.Children;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i] is var child && child.SceneObject.ActiveSelf && !child.SceneObject.IsDestroyed && !child.SceneObject.IsDestroyQueued && !LayoutSizes.IgnoresLayout(child)) children.Add(child);
     }
 
     private bool ControlsSize(int axis) => axis == 0 ? childControlWidth : childControlHeight;
