@@ -9,9 +9,12 @@ namespace Quilla.Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class WindowDrawing : IDisposable
 {
-    public WindowDrawing(GraphicsDevice device)
+    public WindowDrawing(GraphicsDevice device) : this(device, FontLibrary.LoadFromSystem()) { }
+
+    /// <summary>Over fonts found beforehand (the window looks for them while the device is being made).</summary>
+    public WindowDrawing(GraphicsDevice device, FontLibrary fonts)
     {
-        Fonts = FontLibrary.LoadFromSystem();
+        Fonts = fonts;
         Batch = new QuadBatch(device);
         Textures = new TextureCache(device);
         Renderer = new SceneRenderer(Batch, Textures, new TextRenderer(device, Fonts));

@@ -23,6 +23,9 @@ internal sealed class DesktopGame : Game
     private readonly DesktopOptions options;
     private readonly Func<GameLoop> setup;
     private readonly InputScriptPlayer? script;
+    // Looking up the system's fonts starts a process; it runs while the window and device are made.
+    private readonly Task<FontLibrary> fonts = Task.Run(FontLibrary.LoadFromSystem);
+    private Task<WindowIcon.Picture>? icon;
     private GameLoop? loop;
     private WindowDrawing? drawing;
     private InputPump? input;
@@ -65,7 +68,7 @@ internal sealed class DesktopGame : Game
     {
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
-        drawing = new WindowDrawing(GraphicsDevice);
+        drawing = new WindowDrawing(GraphicsDevice, fonts.GetAwaiter().GetResult());
         UI.TextMeasurer.Current = new FontTextMeasurer(drawing.Fonts);
         Engine.Audio.AudioDevice.Current = Audio;
         input = new InputPump(Window);
@@ -73,8 +76,8 @@ internal sealed class DesktopGame : Game
         input.FullscreenToggled += ToggleFullscreen;
         Application.QuitRequested += OnQuitRequested;
         loop = setup();
-        // After setup, so that the game's data folder is known.
-        WindowIcon.Apply(Window, GraphicsDevice);
+        // After setup, so that the game's data folder is known; read aside and set once the first frame is up.
+        icon = Task.Run(WindowIcon.Load);
         AttachTo(loop);
     }
 
@@ -91,6 +94,11 @@ internal sealed class DesktopGame : Game
             if (loop != null) loop.RenderPhase -= RenderFrame;
             loop = next;
             AttachTo(loop);
+        }
+        if (framesDrawn > 0 && icon is { IsCompleted: true } read)
+        {
+            icon = null;
+            WindowIcon.Apply(Window, read.Result);
         }
         var width = GraphicsDevice.PresentationParameters.BackBufferWidth;
         var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
@@ -130,7 +138,8 @@ internal sealed class DesktopGame : Game
             UI.TextMeasurer.Current = null!;
             if (Engine.Audio.AudioDevice.Current == audio) Engine.Audio.AudioDevice.Current = null!;
             if (loop != null) loop.RenderPhase -= RenderFrame;
-            drawing?.Dispose();
+            if (drawing != null) drawing.Dispose();
+            else if (fonts.IsCompletedSuccessfully) fonts.Result.Dispose();
             audio?.Dispose();
         }
         base.Dispose(disposing);

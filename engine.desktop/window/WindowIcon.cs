@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
+using SkiaSharp;
 using Quilla.Engine.Platform;
 
 namespace Quilla.Engine.Desktop;
@@ -14,11 +14,17 @@ internal static class WindowIcon
 {
     private const int PaintedSize = 64;
 
-    public static void Apply(GameWindow window, GraphicsDevice device)
+    /// <summary>Straight (not premultiplied) RGBA rows from the top.</summary>
+    internal sealed record Picture(byte[] Pixels, int Width, int Height);
+
+    /// <summary>The game's icon, or the painted one; reads no device state, so it may run on any thread.</summary>
+    public static Picture Load() => LoadGameIcon() ?? new Picture(IconPicture.Paint(PaintedSize), PaintedSize, PaintedSize);
+
+    public static void Apply(GameWindow window, Picture picture)
     {
         if (window.Handle == IntPtr.Zero) return;
         if (!TryLoadSdl(out var sdl)) return;
-        var (pixels, width, height) = LoadGameIcon(device) ?? (IconPicture.Paint(PaintedSize), PaintedSize, PaintedSize);
+        var (pixels, width, height) = picture;
         try
         {
             var create = Marshal.GetDelegateForFunctionPointer<CreateSurfaceFrom>(NativeLibrary.GetExport(sdl, "SDL_CreateRGBSurfaceFrom"));
@@ -44,18 +50,19 @@ internal static class WindowIcon
         }
     }
 
-    private static (byte[] pixels, int width, int height)? LoadGameIcon(GraphicsDevice device)
+    private static Picture? LoadGameIcon()
     {
         var file = Resources.FileFor("Icon", ".png");
         if (file == null || !File.Exists(file)) return null;
         try
         {
-            using var texture = Texture2D.FromFile(device, file);
-            var pixels = new byte[texture.Width * texture.Height * 4];
-            texture.GetData(pixels);
-            return (pixels, texture.Width, texture.Height);
+            using var codec = SKCodec.Create(file, out var result) ?? throw new InvalidDataException(result.ToString());
+            var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            var pixels = new byte[info.BytesSize];
+            result = codec.GetPixels(info, pixels);
+            return result == SKCodecResult.Success ? new Picture(pixels, info.Width, info.Height) : throw new InvalidDataException(result.ToString());
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException)
         {
             Log.Error($"Icon {file} could not be read ({e.Message}); using the built-in one");
             return null;
