@@ -61,6 +61,9 @@ internal sealed class DesktopGame : Game
     /// <summary>The audio device the window offers the game.</summary>
     public MonoGameAudioDevice Audio => audio ??= new MonoGameAudioDevice();
 
+    /// <summary>For benchmarks: each frame's number and its main-thread work in milliseconds (input, frame-loop step, script; not the present).</summary>
+    internal Action<long, double>? FrameWorkMeasured { get; set; }
+
     /// <summary>Milliseconds from the start of the process to the end of the first drawn frame (before it is presented).</summary>
     public double FirstFrameMilliseconds { get; private set; } = double.NaN;
 
@@ -83,6 +86,7 @@ internal sealed class DesktopGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
+        var started = Stopwatch.GetTimestamp();
         if (loop == null || loop.IsDisposed)
         {
             // The game made a fresh loop: follow it; with none left there is nothing to run.
@@ -109,6 +113,7 @@ internal sealed class DesktopGame : Game
         loop.Step(dt);
         framesDrawn++;
         script?.AfterFrame(loop);
+        FrameWorkMeasured?.Invoke(framesDrawn, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         if (framesDrawn == 1)
         {
             FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;

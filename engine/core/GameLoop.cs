@@ -6,7 +6,8 @@ namespace Quilla.Engine;
 /// The frame loop and the scene graph it drives. One loop is current per process; tests make a new
 /// one for each case. A frame runs these phases in order:
 /// <list type="number">
-/// <item>time advances; a scene load asked for in an earlier frame is applied;</item>
+/// <item>time advances; outcomes of <see cref="Background"/> work that are due arrive; a scene
+/// load asked for in an earlier frame is applied;</item>
 /// <item><see cref="InputPhase"/>: the backend's input reaches the event system;</item>
 /// <item>start pass (<see cref="Component.Start"/> of components that have not started);</item>
 /// <item>update pass, then routines waiting for a frame, a time or a condition;</item>
@@ -27,6 +28,7 @@ public sealed class GameLoop : IDisposable
     private readonly List<EngineObject> pendingDestroy = [];
     private readonly Dictionary<Type, object> services = [];
     private bool compactUpdatables;
+    private BackgroundWork? background;
 
     private GameLoop()
     {
@@ -62,6 +64,9 @@ public sealed class GameLoop : IDisposable
     /// <summary>Reads back the frame that was just drawn; the backend provides it, headless runs get a blank picture.</summary>
     public IScreenCapture ScreenCapture { get; set; } = new BlankScreenCapture();
 
+    /// <summary>Work handed off the main thread (file writes), its outcomes delivered in later frames.</summary>
+    public BackgroundWork Background => background ??= new BackgroundWork(this);
+
     public event Action? InputPhase;
     public event Action? LatePhase;
     public event Action? RenderPhase;
@@ -76,6 +81,7 @@ public sealed class GameLoop : IDisposable
     {
         Time = Time.Advance(deltaTime);
         Application.QuitIfAsked();
+        background?.DeliverDue(Time.FrameCount);
         Scenes.ApplyPendingLoad();
         InputPhase?.Invoke();
         // Input nobody took this frame is stale by the next one.
@@ -117,6 +123,8 @@ public sealed class GameLoop : IDisposable
     public void Dispose()
     {
         if (IsDisposed) return;
+        // A player's file still being written is finished before anything goes.
+        background?.Drain();
         foreach (var root in roots.ToArray()) DestroyTree(root);
         roots.Clear();
         routines.Clear();

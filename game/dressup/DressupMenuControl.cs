@@ -97,16 +97,13 @@ public sealed class DressupMenuControl : Component
             LoadFrom(slot.SlotId);
             return;
         }
-        try
+        model.SaveAvatarInBackground(slot.SlotId, failure =>
         {
-            model.SaveAvatar(slot.SlotId);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
+            if (failure == null) return;
             // The slot keeps what it held; the player must not think the avatar is safe.
-            Log.Error($"Avatar slot {slot.SlotId} could not be saved: {e.Message}");
+            Log.Error($"Avatar slot {slot.SlotId} could not be saved: {failure.Message}");
             CommonPopup.Instance.Show(SaveFailedMessage);
-        }
+        });
     }
 
     private void LoadFrom(int slotId)

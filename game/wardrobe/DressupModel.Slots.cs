@@ -1,3 +1,4 @@
+using Quilla.Engine;
 using Quilla.Engine.Platform;
 
 namespace Quilla;
@@ -38,6 +39,24 @@ public sealed partial class DressupModel
         foreach (var (key, value) in outfit) copy[key] = value ?? "";
         SaveManager.SaveDictionary(copy, GetSlotName(slotId));
         slots[slotId] = new AvatarSlot(slotId, copy);
+    }
+
+    /// <summary>
+    /// Saves a copy of the outfit being worn into a slot, writing its file off the main thread. The slot
+    /// takes the outfit once the file is written, in a later frame; <paramref name="done"/> then gets
+    /// the outcome: none, or the write's failure (the slot keeps what it held).
+    /// </summary>
+    public void SaveAvatarInBackground(int slotId, Action<Exception?> done)
+    {
+        if (!IsSlot(slotId)) return;
+        var copy = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, value) in _currentEquippedItems) copy[key] = value ?? "";
+        var fileName = GetSlotName(slotId);
+        GameLoop.Current.Background.Run(() => SaveManager.SaveDictionary(copy, fileName), failure =>
+        {
+            if (failure == null && slotId < slots.Count) slots[slotId] = new AvatarSlot(slotId, copy);
+            done(failure);
+        });
     }
 
     /// <summary>The outfit saved in a slot (the slot's own map); an empty map for a slot number out of range.</summary>

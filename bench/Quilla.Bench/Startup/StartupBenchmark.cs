@@ -13,7 +13,7 @@ namespace Quilla.Bench.Startup;
 /// </summary>
 public static class StartupBenchmark
 {
-    private const int RestFrames = 60;
+    private const int RestFrames = 120;
 
     private static readonly Case[] Cases =
     [
@@ -22,6 +22,7 @@ public static class StartupBenchmark
         new("--scene Splash, first frame", ["scene", "1", "Splash"]),
         new($"--scene GamePlay after {RestFrames} frames", ["scene", $"{RestFrames}", "GamePlay"]),
         new($"photo booth with 20 avatars, {RestFrames} frames", ["booth", $"{RestFrames}", "20"]),
+        new("dress-up screen: a slot save, then a picture save", ["save", "460"]),
     ];
 
     public static int Run(string[] args)
@@ -47,11 +48,22 @@ public static class StartupBenchmark
 
     private static void Print(TextWriter output, List<Result>[] results, int rounds)
     {
+        PrintStartup(output, results, rounds);
+        var saves = results[^1];
+        output.WriteLine();
+        output.WriteLine("Main-thread work of a frame (input, frame-loop step with its drawing; not the present), ms, medians over the rounds:");
+        output.WriteLine("| idle frame | longest frame of the 30 after a slot tap | longest frame of the 30 after a share tap |");
+        output.WriteLine("|---|---|---|");
+        output.WriteLine(FormattableString.Invariant($"| {Median(saves, x => x.Extra["idle_ms"]):F2} | {Median(saves, x => x.Extra["slot_ms"]):F2} | {Median(saves, x => x.Extra["picture_ms"]):F2} |"));
+    }
+
+    private static void PrintStartup(TextWriter output, List<Result>[] results, int rounds)
+    {
         var bare = results[0];
         output.WriteLine($"Start-up and memory, {rounds} rounds of fresh processes, window 540 x 960, vsync off; medians, with the spread of the per-round ratios against the bare window");
         output.WriteLine("| case | first frame ms | ratio (spread) | peak RSS MB | RSS at the end MB | main-thread bytes allocated a frame, second half |");
         output.WriteLine("|---|---|---|---|---|---|");
-        for (var i = 0; i < Cases.Length; i++)
+        for (var i = 0; i < Cases.Length - 1; i++)
         {
             var runs = results[i];
             var ratios = runs.Select((run, round) => run.FirstMs / bare[round].FirstMs).Order().ToArray();
@@ -77,7 +89,7 @@ public static class StartupBenchmark
             return null;
         }
         var values = line[7..].Split(' ').Select(p => p.Split('=')).ToDictionary(p => p[0], p => double.Parse(p[1], CultureInfo.InvariantCulture));
-        return new Result(values["first_ms"], values["peak_mb"], values["rest_mb"], values["alloc_b"]);
+        return new Result(values["first_ms"], values["peak_mb"], values["rest_mb"], values["alloc_b"], values);
     }
 
     private static double Median(List<Result> runs, Func<Result, double> value)
@@ -88,5 +100,5 @@ public static class StartupBenchmark
 
     private sealed record Case(string Name, string[] Arguments);
 
-    private readonly record struct Result(double FirstMs, double PeakMb, double RestMb, double AllocBytes);
+    private readonly record struct Result(double FirstMs, double PeakMb, double RestMb, double AllocBytes, Dictionary<string, double> Extra);
 }

@@ -34,6 +34,15 @@ internal static class StartupChild
             case "scene":
                 first = RunGame(frames, () => StartScene(data, profile, args[2]));
                 break;
+            case "save":
+                first = RunSaves(frames, () => StartScene(data, profile, "GamePlay"));
+                // Figures of saves that did not happen would mean nothing.
+                if (!File.Exists(Path.Combine(profile, "data", "avatar_slot_id_00.bin")) || !Directory.EnumerateFiles(Path.Combine(profile, "Pictures"), "*.png", SearchOption.AllDirectories).Any())
+                {
+                    Console.Error.WriteLine("The slot or the picture was not saved: the taps missed");
+                    return 1;
+                }
+                break;
             case "booth":
                 first = RunGame(frames, () => StartBooth(data, profile, int.Parse(args[2], CultureInfo.InvariantCulture)));
                 break;
@@ -43,7 +52,7 @@ internal static class StartupChild
         }
         var rest = Environment.WorkingSet / (1024.0 * 1024.0);
         try { if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true); } catch (IOException) { }
-        Console.WriteLine(FormattableString.Invariant($"result first_ms={first:F1} peak_mb={PeakMemory.Megabytes():F1} rest_mb={rest:F1} alloc_b={steadyBytesPerFrame:F0}"));
+        Console.WriteLine(FormattableString.Invariant($"result first_ms={first:F1} peak_mb={PeakMemory.Megabytes():F1} rest_mb={rest:F1} alloc_b={steadyBytesPerFrame:F0}") + extra);
         return 0;
     }
 
@@ -53,6 +62,33 @@ internal static class StartupChild
         game.Run();
         return game.FirstFrameMilliseconds;
     }
+
+    // A slot save and a picture save on the dress-up screen, tapped as a player would.
+    private const int SlotTapFrame = 200;
+    private const int ShareTapFrame = 400;
+    private const int Watched = 30;
+    private static readonly string SaveScript = $"""
+        20 tap "Canvas/AvatarButtons/Save"
+        {SlotTapFrame} tap 155,1680
+        {ShareTapFrame} tap "Canvas/TopBar/Share"
+        """;
+
+    /// <summary>Longest main-thread frame over the frames after each tap, and the idle median before them.</summary>
+    private static double RunSaves(int frames, Func<GameLoop> setup)
+    {
+        var work = new double[frames + 1];
+        var script = Engine.Testing.InputScript.Parse(SaveScript, "save benchmark");
+        using var game = new DesktopGame(new DesktopOptions { Frames = frames, VSync = false, ExactSize = true, Script = script, FixedStep = true }, setup)
+        {
+            FrameWorkMeasured = (frame, ms) => { if (frame < work.Length) work[frame] = ms; },
+        };
+        game.Run();
+        double Longest(int from) => work.Skip(from).Take(Watched).Max();
+        extra = FormattableString.Invariant($" idle_ms={work.Skip(100).Take(90).Order().ElementAt(45):F2} slot_ms={Longest(SlotTapFrame):F2} picture_ms={Longest(ShareTapFrame):F2}");
+        return game.FirstFrameMilliseconds;
+    }
+
+    private static string extra = "";
 
     /// <summary>Counts the main thread's allocations over the second half of the run, once start-up is over.</summary>
     private static GameLoop Counted(GameLoop loop, int frames)
