@@ -20,8 +20,9 @@ namespace Quilla.Bench;
 /// Draw cost of the scene graph against bare MonoGame, in one window and one run: N rotated sprites
 /// from one atlas drawn as images on a canvas (a full frame-loop step each frame), then the same N
 /// quads drawn with a sprite batch. Vsync is off; each case is warmed up, then timed over a run of
-/// frames, three times, alternating engine and bare, and the medians are printed. Also prints the
-/// time from process start to the first presented frame.
+/// frames, five rounds, engine and bare side by side in each round (which goes first alternates).
+/// Prints medians, and the ratio of each round's pair with its spread over the rounds, for wall time
+/// and for main-thread CPU time. Also prints the time from process start to the first presented frame.
 /// Run: dotnet run -c Release --project bench/Quilla.Bench -- draw [frames]
 /// </summary>
 public static class DrawBenchmark
@@ -47,7 +48,7 @@ public static class DrawBenchmark
 internal sealed class DrawBenchGame : Game
 {
     private const int Warmup = 30;
-    private const int Rounds = 3;
+    private const int Rounds = 5;
     private const int SpriteSize = 64; // canvas units: 32 window pixels at the default size
     private const int AtlasCells = 8;
 
@@ -90,9 +91,10 @@ internal sealed class DrawBenchGame : Game
     public void PrintReport(TextWriter output)
     {
         output.WriteLine($"Start-up: {firstFrameMs:F0} ms from process start to the first presented frame (window, device, fonts, first draw)");
-        output.WriteLine($"Window 540 x 960, vsync off, {framesPerCase} frames a case after {Warmup} warm-up frames, median of {Rounds} rounds; {SpriteSize / 2}-pixel rotated sprites from one atlas");
-        output.WriteLine("ms/frame: wall time per frame, presents included. CPU ms: main-thread time of the frame's work before present (engine: a whole frame-loop step with its drawing; bare: the sprite batch calls).");
-        output.WriteLine("| sprites | engine ms/frame | bare MonoGame ms/frame | ratio | engine CPU ms | bare CPU ms | CPU ratio | engine draw calls |");
+        output.WriteLine($"Window 540 x 960, vsync off, {framesPerCase} frames a case after {Warmup} warm-up frames, {Rounds} rounds; {SpriteSize / 2}-pixel rotated sprites from one atlas");
+        output.WriteLine("ms/frame: wall time per frame, presents included. CPU ms: the main thread's own CPU time (its thread clock) for the frame's work before present (engine: a whole frame-loop step with its drawing; bare: the sprite batch calls).");
+        output.WriteLine("Ratios are engine / bare of each round's pair: median (lowest–highest over the rounds).");
+        output.WriteLine("| sprites | engine ms/frame | bare MonoGame ms/frame | wall ratio | engine CPU ms | bare CPU ms | CPU ratio | engine draw calls |");
         output.WriteLine("|---|---|---|---|---|---|---|---|");
         foreach (var count in DrawBenchmark.Counts)
         {
@@ -100,8 +102,14 @@ internal sealed class DrawBenchGame : Game
             var bare = results[(count, false)];
             double e = Median(engine.Select(r => r.frame)), b = Median(bare.Select(r => r.frame));
             double ec = Median(engine.Select(r => r.cpu)), bc = Median(bare.Select(r => r.cpu));
-            output.WriteLine($"| {count:N0} | {e:F2} | {b:F2} | {e / b:F2} | {ec:F2} | {bc:F2} | {ec / bc:F2} | {engineDrawCalls.GetValueOrDefault(count)} |");
+            output.WriteLine($"| {count:N0} | {e:F2} | {b:F2} | {Pairwise(engine, bare, r => r.frame)} | {ec:F2} | {bc:F2} | {Pairwise(engine, bare, r => r.cpu)} | {engineDrawCalls.GetValueOrDefault(count)} |");
         }
+    }
+
+    private static string Pairwise(List<(double frame, double cpu)> engine, List<(double frame, double cpu)> bare, Func<(double frame, double cpu), double> value)
+    {
+        var ratios = engine.Zip(bare, (e, b) => value(e) / value(b)).Order().ToArray();
+        return $"{Median(ratios):F2} ({ratios[0]:F2}–{ratios[^1]:F2})";
     }
 
     protected override void Initialize()
@@ -132,14 +140,14 @@ internal sealed class DrawBenchGame : Game
         if (planIndex >= plan.Count) return;
         var (count, engine) = plan[planIndex];
         if (frameInCase == Warmup) clock.Restart();
-        var cpu = Stopwatch.StartNew();
+        var cpuStart = ThreadCpuClock.Milliseconds();
         if (engine)
         {
             loop!.Step(1f / 60f);
             engineDrawCalls[count] = drawing!.Batch.DrawCalls;
         }
         else DrawBare(count);
-        if (frameInCase >= Warmup) cpuInCase += cpu.Elapsed.TotalMilliseconds;
+        if (frameInCase >= Warmup) cpuInCase += ThreadCpuClock.Milliseconds() - cpuStart;
         base.Draw(gameTime);
         frameInCase++;
     }
