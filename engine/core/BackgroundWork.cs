@@ -8,7 +8,8 @@ namespace Quilla.Engine;
 /// order. Each job's outcome (none, or the exception it threw) reaches its callback on the main
 /// thread at the start of the frame <see cref="DeliveryDelay"/> frames after the request. That frame
 /// is fixed, so runs with injected input behave the same on any machine; on a disk too slow to
-/// finish by then, that frame waits for the rest of the job.
+/// finish by then, that frame waits for the rest of the job (one not yet started then runs on the
+/// main thread).
 /// </summary>
 public sealed class BackgroundWork
 {

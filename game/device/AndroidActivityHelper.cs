@@ -76,17 +76,31 @@ public sealed class AndroidActivityHelper : Component
         var plugin = AndroidBridge.Runtime as ISharePlugin;
         plugin?.BeforeCapture();
         yield return Wait.EndOfFrame;
-        var texture = new Texture(Math.Max(1, width), Math.Max(1, height), "Screenshot");
+        Texture frame;
         try
         {
-            ScreenReader.ReadPixels(GameLoop.Current.ScreenCapture.CaptureFrame(), texture);
+            frame = GameLoop.Current.ScreenCapture.CaptureFrame();
         }
         finally
         {
             plugin?.AfterCapture();
         }
         yield return Wait.NextFrame;
-        var path = TrySaveToGallery(texture);
+        // Cutting, encoding and storing the picture run off the main thread; the address comes back a
+        // few frames later.
+        string? path = null;
+        var finished = false;
+        GameLoop.Current.Background.Run(() =>
+        {
+            var texture = new Texture(Math.Max(1, width), Math.Max(1, height), "Screenshot");
+            ScreenReader.ReadPixels(frame, texture);
+            path = TrySaveToGallery(texture);
+        }, failure =>
+        {
+            if (failure != null) Log.Error($"The screenshot could not be stored: {failure.Message}");
+            finished = true;
+        });
+        yield return Wait.Until(() => finished);
         if (path == null)
         {
             // Nothing was stored, so nothing may look stored: the player is told instead.

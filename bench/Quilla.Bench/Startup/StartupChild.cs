@@ -80,7 +80,7 @@ internal static class StartupChild
         var script = Engine.Testing.InputScript.Parse(SaveScript, "save benchmark");
         using var game = new DesktopGame(new DesktopOptions { Frames = frames, VSync = false, ExactSize = true, Script = script, FixedStep = true }, setup)
         {
-            FrameWorkMeasured = (frame, ms) => { if (frame < work.Length) work[frame] = ms; if (ms > 2) Console.Error.WriteLine($"F {frame} {ms:F2}"); },
+            FrameWorkMeasured = (frame, ms) => { if (frame < work.Length) work[frame] = ms; },
         };
         game.Run();
         double Longest(int from) => work.Skip(from).Take(Watched).Max();

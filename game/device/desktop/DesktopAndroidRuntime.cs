@@ -9,7 +9,8 @@ namespace Quilla;
 /// bitmap decoding, the media store's image insertion (a PNG file in <see cref="DesktopGallery"/>
 /// carrying the title and description), the share intent and addresses. Opening a shared picture
 /// hands its file to the system's viewer. The latest calls are recorded in <see cref="Calls"/>,
-/// without their byte payloads, so a long session keeps no picture it has stored.
+/// without their byte payloads, so a long session keeps no picture it has stored. Pictures are stored
+/// from a worker thread while the main thread goes on, so the handle table and the record are guarded.
 /// </summary>
 public sealed partial class DesktopAndroidRuntime(DesktopGallery gallery) : IAndroidRuntime
 {
@@ -20,6 +21,7 @@ public sealed partial class DesktopAndroidRuntime(DesktopGallery gallery) : IAnd
     public const int RecordedCallLimit = 256;
 
     private readonly List<AndroidCall> calls = [];
+    private readonly Lock gate = new();
     private int nextId = 1;
 
     public DesktopGallery Gallery { get; } = gallery;
@@ -31,10 +33,10 @@ public sealed partial class DesktopAndroidRuntime(DesktopGallery gallery) : IAnd
     public bool GrantOnRequest { get; set; }
 
     /// <summary>The latest calls, oldest first, at most <see cref="RecordedCallLimit"/>.</summary>
-    public IReadOnlyList<AndroidCall> Calls => calls;
+    public IReadOnlyList<AndroidCall> Calls { get { lock (gate) return calls.ToArray(); } }
 
     /// <summary>Handles not yet released.</summary>
-    public int LiveHandleCount => live.Count;
+    public int LiveHandleCount { get { lock (gate) return live.Count; } }
 
     public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
 
@@ -119,28 +121,40 @@ public sealed partial class DesktopAndroidRuntime(DesktopGallery gallery) : IAnd
     public void Release(AndroidHandle handle)
     {
         Record("Release", handle.ToString(), "");
-        if (handle.Owner != this || !live.Remove(handle.Id)) return;
-        handle.IsReleased = true;
+        lock (gate)
+        {
+            if (handle.Owner != this || !live.Remove(handle.Id)) return;
+            handle.IsReleased = true;
+        }
     }
 
     private AndroidHandle NewHandle(string className, bool isClass, object? state = null)
     {
-        var handle = new AndroidHandle(this, nextId++, className, isClass, state);
-        live[handle.Id] = handle;
-        return handle;
+        lock (gate)
+        {
+            var handle = new AndroidHandle(this, nextId++, className, isClass, state);
+            live[handle.Id] = handle;
+            return handle;
+        }
     }
 
     private AndroidHandle Live(AndroidHandle handle)
     {
-        if (handle.Owner != this || handle.IsReleased || !live.ContainsKey(handle.Id))
+        bool known;
+        lock (gate) known = handle.Owner == this && !handle.IsReleased && live.ContainsKey(handle.Id);
+        if (!known)
             throw new AndroidJavaException("java.lang.IllegalStateException", $"{handle} was released or belongs to another runtime");
         return handle;
     }
 
     private void Record(string operation, string target, string member, params object?[] args)
     {
-        if (calls.Count == RecordedCallLimit) calls.RemoveRange(0, RecordedCallLimit / 4);
-        calls.Add(new AndroidCall(Time.FrameCount, operation, target, member, args.Select(Recordable).ToArray()));
+        var call = new AndroidCall(Time.FrameCount, operation, target, member, args.Select(Recordable).ToArray());
+        lock (gate)
+        {
+            if (calls.Count == RecordedCallLimit) calls.RemoveRange(0, RecordedCallLimit / 4);
+            calls.Add(call);
+        }
     }
 
     private static object? Recordable(object? argument) => argument switch

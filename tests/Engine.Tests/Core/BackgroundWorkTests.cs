@@ -25,6 +25,8 @@ public sealed class BackgroundWorkTests : IDisposable
         Ask("second", fail: true);
         Ask("third", fail: false);
         var asked = loop.Time.FrameCount;
+        // Give the worker time to run them all: a job not yet started when its outcome falls due is run by the waiting main thread.
+        Assert.True(SpinWait.SpinUntil(() => { lock (ran) return ran.Count == 3; }, 5000));
 
         loop.RunFrames(BackgroundWork.DeliveryDelay - 1);
         Assert.Empty(delivered);

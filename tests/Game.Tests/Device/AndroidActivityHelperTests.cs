@@ -6,8 +6,10 @@ public sealed class AndroidActivityHelperTests
 {
     private const string Storage = "\"android.permission.WRITE_EXTERNAL_STORAGE\"";
 
+    private const int Stored = BackgroundWork.DeliveryDelay;
+
     [Fact]
-    public void Capture_reads_the_frame_of_the_tap_and_stores_it_in_the_next_frame()
+    public void Capture_reads_the_frame_of_the_tap_and_stores_it_off_the_main_thread_reporting_it_a_few_frames_later()
     {
         using var world = new DeviceWorld();
         var helper = AndroidActivityHelper.Instance;
@@ -20,10 +22,11 @@ public sealed class AndroidActivityHelperTests
         Assert.Equal([tapFrame], world.Capture.Frames);
         Assert.DoesNotContain(world.Runtime.Calls, c => c.Member == "insertImage");
         world.Loop.Step();
-        var insert = Assert.Single(world.Runtime.Calls, c => c.Member == "insertImage");
-        Assert.Equal(tapFrame + 1, insert.Frame);
+        Assert.Empty(reported);
+        world.Loop.RunFrames(Stored);
+        Assert.Single(world.Runtime.Calls, c => c.Member == "insertImage");
         var (frame, path) = Assert.Single(reported);
-        Assert.Equal(tapFrame + 1, frame);
+        Assert.Equal(tapFrame + 1 + Stored, frame);
         Assert.StartsWith(DesktopGallery.ContentPrefix, path);
         world.Loop.RunFrames(3);
         Assert.Single(reported);
@@ -37,7 +40,7 @@ public sealed class AndroidActivityHelperTests
         string? path = null;
         helper.ScreenShotCompleteCallback = p => path = p;
         world.DuringNextFrame(helper.CaptureScreenshot);
-        world.Loop.Step();
+        world.Loop.RunFrames(1 + Stored);
         Assert.NotNull(path);
         helper.ShareActivity(path);
 
@@ -95,7 +98,7 @@ public sealed class AndroidActivityHelperTests
         string? path = null;
         helper.ScreenShotCompleteCallback = p => path = p;
         world.DuringNextFrame(helper.CaptureScreenshot);
-        world.Loop.Step();
+        world.Loop.RunFrames(1 + Stored);
 
         var file = Assert.Single(world.StoredPictures());
         Assert.StartsWith(Path.Combine(world.Root, "profile", "Pictures", "Quilla Fashion Dress-up"), file);
@@ -121,7 +124,7 @@ public sealed class AndroidActivityHelperTests
         helper.ScreenShotCompleteCallback = paths.Add;
         world.DuringNextFrame(helper.CaptureScreenshot);
         world.DuringNextFrame(helper.CaptureScreenshot);
-        world.Loop.RunFrames(2);
+        world.Loop.RunFrames(2 + Stored);
 
         Assert.Equal(2, paths.Distinct().Count());
         Assert.Equal(["Quilla_20261222_210000.png", "Quilla_20261222_210000_2.png"], world.StoredPictures().Select(Path.GetFileName));
@@ -147,7 +150,7 @@ public sealed class AndroidActivityHelperTests
 
         world.Runtime.GrantOnRequest = true; // the player accepts the dialog this time
         world.DuringNextFrame(helper.CaptureScreenshot);
-        world.Loop.Step();
+        world.Loop.RunFrames(1 + Stored);
         Assert.Single(world.Capture.Frames);
         Assert.Equal(1, reported);
     }
@@ -163,7 +166,7 @@ public sealed class AndroidActivityHelperTests
         helper.ScreenShotCompleteCallback = _ => reported++;
 
         world.DuringNextFrame(helper.CaptureScreenshot);
-        world.Loop.RunFrames(2);
+        world.Loop.RunFrames(2 + Stored);
 
         Assert.Equal(0, reported);
         Assert.Contains(world.Logs.Errors, e => e.Contains("java.io.IOException"));
@@ -219,7 +222,7 @@ public sealed class AndroidActivityHelperTests
         helper.ScreenShotCompleteCallback = _ => reported++;
 
         world.DuringNextFrame(helper.CaptureScreenshot);
-        world.Loop.RunFrames(2);
+        world.Loop.RunFrames(2 + Stored);
 
         Assert.Equal(0, reported);
         Assert.Contains(world.Logs.Errors, e => e.Contains("gave no address"));

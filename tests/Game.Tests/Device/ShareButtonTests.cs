@@ -43,8 +43,8 @@ public sealed class ShareButtonTests
         driver.Tap("Canvas/Share"); // pressed in one frame, released (clicked) in the next
         Assert.Equal([beforeTap + 2], world.Capture.Frames);
         Assert.DoesNotContain(world.Runtime.Calls, c => c.Member == "insertImage");
-        driver.Step(2);
-        Assert.Equal(beforeTap + 3, Assert.Single(world.Runtime.Calls, c => c.Member == "insertImage").Frame);
+        driver.Step(2 + BackgroundWork.DeliveryDelay);
+        Assert.Single(world.Runtime.Calls, c => c.Member == "insertImage");
         Assert.DoesNotContain("an old handler", world.Logs.Infos);
         Assert.Single(world.StoredPictures());
         Assert.Equal((1, 1), (before, after));
@@ -80,7 +80,7 @@ public sealed class ShareButtonTests
 
         driver.Tap("Canvas/Share");
         driver.Tap("Canvas/Share");
-        driver.Step(2);
+        driver.Step(2 + BackgroundWork.DeliveryDelay);
 
         Assert.Equal(2, world.StoredPictures().Length);
         Assert.Equal("Do you want to share?", Popups.Message(driver));
@@ -124,7 +124,7 @@ public sealed class ShareButtonTests
         var (_, driver) = ShareScreen(world);
         driver.Step();
         driver.Tap("Canvas/Share");
-        driver.Step(2);
+        driver.Step(2 + BackgroundWork.DeliveryDelay);
 
         Popups.Press(driver, "Share");
         Popups.Press(driver, "Share");
@@ -160,7 +160,7 @@ public sealed class ShareButtonTests
         var (_, driver) = ShareScreen(world);
         driver.Step();
         driver.Tap("Canvas/Share");
-        driver.Step(2);
+        driver.Step(2 + BackgroundWork.DeliveryDelay);
         Assert.Equal(AndroidActivityHelper.PictureNotSavedMessage, Popups.Message(driver));
         Assert.Empty(CommonPopup.Instance.popupQueue);
     }
