@@ -52,9 +52,10 @@ public static class StartupBenchmark
         var saves = results[^1];
         output.WriteLine();
         output.WriteLine("Main-thread work of a frame (input, frame-loop step with its drawing; not the present), ms, medians over the rounds:");
-        output.WriteLine("| idle frame | longest frame of the 30 after a slot tap | longest frame of the 30 after a share tap |");
-        output.WriteLine("|---|---|---|");
-        output.WriteLine(FormattableString.Invariant($"| {Median(saves, x => x.Extra["idle_ms"]):F2} | {Median(saves, x => x.Extra["slot_ms"]):F2} | {Median(saves, x => x.Extra["picture_ms"]):F2} |"));
+        output.WriteLine("| idle frame | longest of the 30 frames from a slot tap (frames after the press) | longest of the 30 frames from a share tap (frames after the press) | the share click's frame, which reads the capture back |");
+        output.WriteLine("|---|---|---|---|");
+        output.WriteLine(FormattableString.Invariant(
+            $"| {Median(saves, x => x.Extra["idle_ms"]):F2} | {Median(saves, x => x.Extra["slot_ms"]):F2} (+{Median(saves, x => x.Extra["slot_after"]):F0}) | {Median(saves, x => x.Extra["picture_ms"]):F2} (+{Median(saves, x => x.Extra["picture_after"]):F0}) | {Median(saves, x => x.Extra["readback_ms"]):F2} |"));
     }
 
     private static void PrintStartup(TextWriter output, List<Result>[] results, int rounds)

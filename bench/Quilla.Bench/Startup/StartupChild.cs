@@ -83,8 +83,13 @@ internal static class StartupChild
             FrameWorkMeasured = (frame, ms) => { if (frame < work.Length) work[frame] = ms; },
         };
         game.Run();
-        double Longest(int from) => work.Skip(from).Take(Watched).Max();
-        extra = FormattableString.Invariant($" idle_ms={work.Skip(100).Take(90).Order().ElementAt(45):F2} slot_ms={Longest(SlotTapFrame):F2} picture_ms={Longest(ShareTapFrame):F2}");
+        // The longest frame after a tap, and its distance from the tap's press frame.
+        (double Ms, int After) Longest(int from) => work.Skip(from).Take(Watched).Select((ms, i) => (ms, i)).MaxBy(f => f.ms);
+        var (slot, slotAfter) = Longest(SlotTapFrame);
+        var (picture, pictureAfter) = Longest(ShareTapFrame);
+        var readBack = work[ShareTapFrame + 1]; // the share click's frame ends with the capture
+        extra = FormattableString.Invariant(
+            $" idle_ms={work.Skip(100).Take(90).Order().ElementAt(45):F2} slot_ms={slot:F2} slot_after={slotAfter} picture_ms={picture:F2} picture_after={pictureAfter} readback_ms={readBack:F2}");
         return game.FirstFrameMilliseconds;
     }
 
