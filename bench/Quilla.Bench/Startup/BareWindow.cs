@@ -33,6 +33,11 @@ internal sealed class BareWindow : Game
 
     public double FirstFrameMilliseconds { get; private set; } = double.NaN;
 
+    /// <summary>The main thread's bytes allocated a frame over the second half of the frames (none for short runs).</summary>
+    public double SteadyBytesPerFrame { get; private set; } = double.NaN;
+
+    private long allocatedAtHalf;
+
     protected override void LoadContent()
     {
         batch = new SpriteBatch(GraphicsDevice);
@@ -46,6 +51,8 @@ internal sealed class BareWindow : Game
         batch.Draw(texture!, new Rectangle(0, 0, 540, 960), Color.White);
         batch.End();
         if (++drawn == 1) FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        if (frames >= 10 && drawn == frames / 2) allocatedAtHalf = GC.GetAllocatedBytesForCurrentThread();
+        if (frames >= 10 && drawn == frames) SteadyBytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtHalf) / (double)(frames - frames / 2);
         if (drawn >= frames) Exit();
         base.Draw(gameTime);
     }

@@ -20,6 +20,7 @@ public static class StartupBenchmark
         new("bare MonoGame window, one textured quad", ["bare", "1"]),
         new("--scene GamePlay, first frame", ["scene", "1", "GamePlay"]),
         new("--scene Splash, first frame", ["scene", "1", "Splash"]),
+        new($"bare MonoGame window after {RestFrames} frames", ["bare", $"{RestFrames}"]),
         new($"--scene GamePlay after {RestFrames} frames", ["scene", $"{RestFrames}", "GamePlay"]),
         new($"photo booth with 20 avatars, {RestFrames} frames", ["booth", $"{RestFrames}", "20"]),
         new("dress-up screen: a slot save, then a picture save", ["save", "460"]),
@@ -62,7 +63,7 @@ public static class StartupBenchmark
     {
         var bare = results[0];
         output.WriteLine($"Start-up and memory, {rounds} rounds of fresh processes, window 540 x 960, vsync off; medians, with the spread of the per-round ratios against the bare window");
-        output.WriteLine("| case | first frame ms | ratio (spread) | peak RSS MB | RSS at the end MB | main-thread bytes allocated a frame, second half |");
+        output.WriteLine("| case | first frame ms | ratio (spread) | peak RSS MB | RSS at the end MB | main-thread bytes allocated a frame, second half: all (inside the frame-loop step) |");
         output.WriteLine("|---|---|---|---|---|---|");
         for (var i = 0; i < Cases.Length - 1; i++)
         {
@@ -70,8 +71,15 @@ public static class StartupBenchmark
             var ratios = runs.Select((run, round) => run.FirstMs / bare[round].FirstMs).Order().ToArray();
             var ratio = i == 0 ? "1.00" : FormattableString.Invariant($"{Median(runs, x => x.FirstMs) / Median(bare, x => x.FirstMs):F2} ({ratios[0]:F2}–{ratios[^1]:F2})");
             output.WriteLine(FormattableString.Invariant(
-                $"| {Cases[i].Name} | {Median(runs, x => x.FirstMs):F0} | {ratio} | {Median(runs, x => x.PeakMb):F0} | {Median(runs, x => x.RestMb):F0} | {(double.IsNaN(runs[0].AllocBytes) ? "" : Median(runs, x => x.AllocBytes).ToString("F0", CultureInfo.InvariantCulture))} |"));
+                $"| {Cases[i].Name} | {Median(runs, x => x.FirstMs):F0} | {ratio} | {Median(runs, x => x.PeakMb):F0} | {Median(runs, x => x.RestMb):F0} | {Allocations(runs)} |"));
         }
+    }
+
+    private static string Allocations(List<Result> runs)
+    {
+        if (double.IsNaN(runs[0].AllocBytes)) return "";
+        var all = Median(runs, x => x.AllocBytes).ToString("F1", CultureInfo.InvariantCulture);
+        return double.IsNaN(runs[0].Extra["step_alloc_b"]) ? all : $"{all} ({Median(runs, x => x.Extra["step_alloc_b"]).ToString("F1", CultureInfo.InvariantCulture)})";
     }
 
     private static Result? RunChild(Case item)

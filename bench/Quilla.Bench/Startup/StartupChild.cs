@@ -8,7 +8,7 @@ namespace Quilla.Bench.Startup;
 /// <summary>
 /// One measured process of the start-up benchmark: a bare MonoGame window, the game in a window from
 /// a named scene, or the photo booth holding placed avatars. Prints one line the runner reads:
-/// <c>result first_ms=… peak_mb=… rest_mb=… alloc_b=…</c> (rest: resident memory after the last
+/// <c>result first_ms=… peak_mb=… rest_mb=… alloc_b=… step_alloc_b=…</c> (rest: resident memory after the last
 /// frame; alloc: bytes the main thread allocated per frame over the second half of the frames).
 /// </summary>
 internal static class StartupChild
@@ -29,6 +29,7 @@ internal static class StartupChild
                 {
                     bare.Run();
                     first = bare.FirstFrameMilliseconds;
+                    steadyBytesPerFrame = bare.SteadyBytesPerFrame;
                 }
                 break;
             case "scene":
@@ -52,7 +53,7 @@ internal static class StartupChild
         }
         var rest = Environment.WorkingSet / (1024.0 * 1024.0);
         try { if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true); } catch (IOException) { }
-        Console.WriteLine(FormattableString.Invariant($"result first_ms={first:F1} peak_mb={PeakMemory.Megabytes():F1} rest_mb={rest:F1} alloc_b={steadyBytesPerFrame:F0}") + extra);
+        Console.WriteLine(FormattableString.Invariant($"result first_ms={first:F1} peak_mb={PeakMemory.Megabytes():F1} rest_mb={rest:F1} alloc_b={steadyBytesPerFrame:F1} step_alloc_b={stepBytesPerFrame:F1}") + extra);
         return 0;
     }
 
@@ -95,20 +96,36 @@ internal static class StartupChild
 
     private static string extra = "";
 
-    /// <summary>Counts the main thread's allocations over the second half of the run, once start-up is over.</summary>
+    /// <summary>
+    /// Counts the main thread's allocations over the second half of the run, once start-up is over:
+    /// all of them, and those inside the frame-loop step with its drawing (the rest is the window
+    /// library's own loop, which a bare MonoGame window runs too).
+    /// </summary>
     private static GameLoop Counted(GameLoop loop, int frames)
     {
         var frame = 0;
-        var from = 0L;
+        long from = 0, stepStart = 0, inSteps = 0;
         var steadyFrom = frames >= 10 ? frames / 2 : int.MaxValue;
-        loop.RenderPhase += () =>
+        var endHooked = false;
+        loop.InputPhase += () =>
         {
             frame++;
-            if (frame == steadyFrom) from = GC.GetAllocatedBytesForCurrentThread();
-            else if (frame == frames && frame > steadyFrom) steadyBytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - from) / (double)(frames - steadyFrom);
+            stepStart = GC.GetAllocatedBytesForCurrentThread();
+            if (frame == steadyFrom) from = stepStart;
+            else if (frame == frames && frame > steadyFrom) steadyBytesPerFrame = (stepStart - from) / (double)(frames - steadyFrom);
+            if (endHooked) return;
+            // Hooked here, after the window's own drawing handler, so the step's drawing is inside.
+            endHooked = true;
+            loop.RenderPhase += () =>
+            {
+                if (frame >= steadyFrom && frame < frames) inSteps += GC.GetAllocatedBytesForCurrentThread() - stepStart;
+                if (frame == frames - 1 && frame > steadyFrom) stepBytesPerFrame = inSteps / (double)(frames - 1 - steadyFrom);
+            };
         };
         return loop;
     }
+
+    private static double stepBytesPerFrame = double.NaN;
 
     private static double steadyBytesPerFrame = double.NaN;
 
