@@ -186,7 +186,7 @@ public sealed class AndroidActivityHelperTests
         helper.ScreenShotCompleteCallback = _ => reported++;
 
         world.DuringNextFrame(helper.CaptureScreenshot);
-        world.Loop.RunFrames(2);
+        world.Loop.RunFrames(2 + Stored);
 
         Assert.Equal(0, reported);
         Assert.Empty(Directory.GetFileSystemEntries(gallery.Folder)); // no hidden partial file either
@@ -204,6 +204,7 @@ public sealed class AndroidActivityHelperTests
             world.DuringNextFrame(helper.CaptureScreenshot);
             world.Loop.Step();
         }
+        world.Loop.RunFrames(Stored);
 
         Assert.Equal(30, world.StoredPictures().Length);
         Assert.InRange(world.Runtime.Calls.Count, 1, DesktopAndroidRuntime.RecordedCallLimit);
