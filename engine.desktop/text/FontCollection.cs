@@ -12,7 +12,11 @@ internal static class FontCollection
 {
     private const uint CollectionTag = 0x74746366; // "ttcf"
 
-    /// <summary>The data with its first face's directory at the start; other data unchanged; null when unreadable.</summary>
+    /// <summary>
+    /// The data with its first face's directory at the start, other data unchanged; null when
+    /// unreadable. The directory is copied over the data itself (no second copy of a file that may
+    /// be tens of MB), so the caller hands over an array it owns.
+    /// </summary>
     public static byte[]? FirstFace(byte[] data)
     {
         if (data.Length < 16 || BinaryPrimitives.ReadUInt32BigEndian(data) != CollectionTag) return data;
@@ -28,8 +32,8 @@ internal static class FontCollection
             var offset = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan((int)directory + 12 + 16 * i + 8));
             if (offset < length) return null; // a table under the copied directory would be overwritten
         }
-        var face = (byte[])data.Clone();
-        Array.Copy(data, directory, face, 0, length);
-        return face;
+        // Array.Copy moves overlapping ranges as if through a temporary copy.
+        Array.Copy(data, directory, data, 0, length);
+        return data;
     }
 }

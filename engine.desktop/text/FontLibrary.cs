@@ -44,20 +44,31 @@ internal sealed class FontLibrary : IDisposable
         var monochrome = faces.Where(f => (f.Family.Contains("Emoji", StringComparison.OrdinalIgnoreCase) && f.File != emoji)
                 || f.Family.Equals("Symbola", StringComparison.OrdinalIgnoreCase))
             .Select(f => f.File).OrderBy(f => f, StringComparer.Ordinal).FirstOrDefault();
-        return new FontLibrary(Load(selection.Regular, selection.Fallbacks), Load(selection.Bold, selection.Fallbacks), selection, emoji, monochrome);
+        // Both systems share the fallbacks: each file is read once, and its bytes (tens of MB for a
+        // CJK collection) are held once.
+        var read = new Dictionary<string, byte[]?>(StringComparer.Ordinal);
+        return new FontLibrary(Load(selection.Regular, selection.Fallbacks, read), Load(selection.Bold, selection.Fallbacks, read), selection, emoji, monochrome);
     }
 
-    internal static FontSystem Load(string main, IReadOnlyList<string> fallbacks)
+    internal static FontSystem Load(string main, IReadOnlyList<string> fallbacks) => Load(main, fallbacks, []);
+
+    private static FontSystem Load(string main, IReadOnlyList<string> fallbacks, Dictionary<string, byte[]?> read)
     {
+        byte[]? Face(string file)
+        {
+            if (!read.TryGetValue(file, out var face)) read[file] = face = FontCollection.FirstFace(File.ReadAllBytes(file));
+            return face;
+        }
+
         var system = new FontSystem();
-        system.AddFont(FontCollection.FirstFace(File.ReadAllBytes(main)) ?? throw new NoFontException($"The font {main} cannot be read"));
+        system.AddFont(Face(main) ?? throw new NoFontException($"The font {main} cannot be read"));
         foreach (var file in fallbacks)
         {
             // The rasteriser throws a bare Exception for a face it cannot read (a colour bitmap
             // font, a damaged file); one such face must not keep the game from starting.
             try
             {
-                var face = FontCollection.FirstFace(File.ReadAllBytes(file));
+                var face = Face(file);
                 if (face == null) Log.Error($"Fallback font {file} skipped: a font collection without a readable first face");
                 else system.AddFont(face);
             }
