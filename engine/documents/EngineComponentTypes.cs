@@ -12,6 +12,6 @@ public static class EngineComponentTypes
         typeof(AnimationPlayer), typeof(AudioSource),
         typeof(Canvas), typeof(CanvasGroup), typeof(Image), typeof(RawImage), typeof(Text), typeof(RectMask),
         typeof(ContentSizeFitter), typeof(LayoutElement), typeof(HorizontalLayoutGroup), typeof(VerticalLayoutGroup),
-        typeof(Button), typeof(InputField), typeof(ScrollRect), typeof(Slider),
+        typeof(Button), typeof(InputField), typeof(ScrollRect), typeof(Slider), typeof(Tooltip),
     ];
 }
