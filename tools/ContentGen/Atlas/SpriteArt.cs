@@ -17,6 +17,16 @@ public sealed class SpriteArt
 
     public float PivotY { get; init; } = 0.5f;
 
+    /// <summary>
+    /// For a tintable item: the shade and detail layers the game draws instead of <see cref="Full"/>,
+    /// shared by every colour of the design. <see cref="Full"/> stays the item drawn directly in
+    /// <see cref="Tint"/>, for review sheets and icons.
+    /// </summary>
+    public Tint.TintLayers? Layers { get; init; }
+
+    /// <summary>The colour the shade layer takes for this sprite; set with <see cref="Layers"/>.</summary>
+    public SKColor Tint { get; init; } = SKColors.White;
+
     /// <summary>Draws a sprite of the given native size with a drawing routine.</summary>
     public static SpriteArt Draw(string name, int width, int height, Action<SKCanvas> draw, int[]? border = null)
     {
