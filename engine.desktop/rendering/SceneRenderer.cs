@@ -119,6 +119,13 @@ internal sealed class SceneRenderer
         var texture = textures.Get(sprite.Texture);
         if (texture == null) return;
         if (image.imageType == ImageType.Sliced && sprite.HasBorder) DrawSliced(image, sprite, texture, m, color);
+        else if (sprite.OverlayRect is { } overlay)
+        {
+            // Two quads from one texture: the shade layer in the item's colour, the fixed details over it.
+            var packed = image.PackedRect();
+            Quad(texture, packed, Uv(sprite.TextureRect, texture), m, Premultiplied(image.ShadeDrawColor));
+            Quad(texture, packed, Uv(overlay, texture), m, color);
+        }
         else Quad(texture, image.PackedRect(), Uv(sprite.TextureRect, texture), m, color);
     }
 

@@ -10,8 +10,11 @@ namespace Quilla.Engine;
 /// </summary>
 public sealed class Sprite
 {
-    public Sprite(Texture texture, Rect textureRect, Vector2 fullSize, Vector2 trimOffset, Vector2 pivot, Vector4 border = default, string name = "")
+    public Sprite(Texture texture, Rect textureRect, Vector2 fullSize, Vector2 trimOffset, Vector2 pivot, Vector4 border = default, string name = "",
+        Rect? overlayRect = null, Color? tint = null)
     {
+        OverlayRect = overlayRect;
+        Tint = tint ?? Color.White;
         Texture = texture;
         TextureRect = textureRect;
         FullSize = fullSize;
@@ -42,14 +45,27 @@ public sealed class Sprite
 
     public bool HasBorder => Border != Vector4.Zero;
 
+    /// <summary>
+    /// For a tintable sprite: the packed area of its detail layer in the same texture, as large as
+    /// <see cref="TextureRect"/>. The picture at <see cref="TextureRect"/> is then a grey shade layer
+    /// drawn in <see cref="Tint"/> (or a colour that replaces it), and the detail layer goes over it
+    /// untinted.
+    /// </summary>
+    public Rect? OverlayRect { get; }
+
+    /// <summary>The colour the shade layer of a tintable sprite takes unless another one is chosen; white otherwise.</summary>
+    public Color Tint { get; }
+
+    public bool IsTintable => OverlayRect != null;
+
     /// <summary>The packed area inside the full picture, y-up from its bottom-left.</summary>
     public Rect PackedRectInFull => new(TrimOffset.X, FullSize.Y - TrimOffset.Y - TextureRect.Height, TextureRect.Width, TextureRect.Height);
 
-    public Sprite Clone(string? name = null) => new(Texture, TextureRect, FullSize, TrimOffset, Pivot, Border, name ?? Name);
+    public Sprite Clone(string? name = null) => new(Texture, TextureRect, FullSize, TrimOffset, Pivot, Border, name ?? Name, OverlayRect, Tint);
 
     /// <summary>A new sprite covering exactly the packed area, with this sprite's pivot and name.</summary>
     public Sprite CroppedToPacked() =>
-        new(Texture, TextureRect, TextureRect.Size, Vector2.Zero, Pivot, Vector4.Zero, Name);
+        new(Texture, TextureRect, TextureRect.Size, Vector2.Zero, Pivot, Vector4.Zero, Name, OverlayRect, Tint);
 
     public override string ToString() => Name;
 }

@@ -73,9 +73,16 @@ public sealed class SpriteAtlas
                 if (s.Name == null) throw new JsonException($"$.sprites[{i}].name: expected a string, found null");
                 if (s.Page < 0 || s.Page >= pages.Count) throw new JsonException($"$.sprites[{i}].page: sprite {s.Name} names page {s.Page}");
                 var border = s.Border is { Length: 4 } b ? new Vector4(b[0], b[1], b[2], b[3]) : Vector4.Zero;
+                Rect? overlay = s.OverlayX is { } ox && s.OverlayY is { } oy ? new Rect(ox, oy, s.W, s.H) : null;
+                Color? tint = null;
+                if (s.Tint != null)
+                {
+                    if (Color.TryParseHtml(s.Tint, out var parsed)) tint = parsed;
+                    else Log.Error($"Sprite {s.Name} of {name}: tint \"{s.Tint}\" is not a colour; drawn white");
+                }
                 sprites.Add(new Sprite(pages[s.Page], new Rect(s.X, s.Y, s.W, s.H),
                     new Vector2(s.FullW > 0 ? s.FullW : s.W, s.FullH > 0 ? s.FullH : s.H),
-                    new Vector2(s.OffsetX, s.OffsetY), new Vector2(s.PivotX, s.PivotY), border, s.Name));
+                    new Vector2(s.OffsetX, s.OffsetY), new Vector2(s.PivotX, s.PivotY), border, s.Name, overlay, tint));
             }
             return new SpriteAtlas(name, sprites);
         }
@@ -108,6 +115,9 @@ internal sealed class AtlasSprite
     [JsonPropertyName("pivotX")] public float PivotX { get; set; } = 0.5f;
     [JsonPropertyName("pivotY")] public float PivotY { get; set; } = 0.5f;
     [JsonPropertyName("border")] public float[]? Border { get; set; }
+    [JsonPropertyName("overlayX")] public float? OverlayX { get; set; }
+    [JsonPropertyName("overlayY")] public float? OverlayY { get; set; }
+    [JsonPropertyName("tint")] public string? Tint { get; set; }
 }
 
 [JsonSerializable(typeof(AtlasFile))]

@@ -15,7 +15,21 @@ public sealed class Image : Graphic
     public ImageType imageType = ImageType.Simple;
     public bool preserveAspect;
 
+    /// <summary>A colour chosen for a tintable sprite's shade layer, in place of the sprite's own tint; none keeps it.</summary>
+    public Color? shadeColor;
+
     public Sprite? Sprite { get => sprite; set => sprite = value; }
+
+    /// <summary>The colour the shade layer of a tintable sprite is drawn with: the chosen or own tint times <see cref="Graphic.DrawColor"/>.</summary>
+    public Color ShadeDrawColor
+    {
+        get
+        {
+            var draw = DrawColor;
+            var shade = shadeColor ?? sprite?.Tint ?? Color.White;
+            return new Color(draw.R * shade.R, draw.G * shade.G, draw.B * shade.B, draw.A);
+        }
+    }
 
     /// <summary>Sizes the rectangle to the sprite's native pixel size.</summary>
     public void SetNativeSize()
