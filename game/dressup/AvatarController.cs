@@ -119,6 +119,28 @@ public sealed class AvatarController : Component
         else ChangePairsPart(category, spriteName, side);
         // Tail hair and back hair share the back of the head: any tail-hair change drops the back hair.
         if (category == Category.TailHair) ClearPart(Category.BackHair);
+        ShowColours(DressupModel.Instance.CurrentEquipItems());
+    }
+
+    /// <summary>
+    /// Gives the item worn in a category a free colour (none goes back to the item's own colour) on a
+    /// side as the side buttons mean it, and shows it; the colour picker's callback.
+    /// </summary>
+    public void ChangeColour(string category, int side, Color? colour)
+    {
+        DressupModel.Instance.SetItemColour(category, side, colour);
+        ShowColours(DressupModel.Instance.CurrentEquipItems());
+    }
+
+    /// <summary>Gives every part image the free colour the outfit holds for what it shows, or its own colour.</summary>
+    public void ShowColours(IEnumerable<KeyValuePair<string, string>> outfit)
+    {
+        var shown = OutfitColours.ShownColours(outfit);
+        foreach (var (code, image) in singlePartTable)
+            image.shadeColor = shown.TryGetValue(code, out var colour) ? colour : null;
+        foreach (var (code, pair) in pairsPartTable)
+            for (var side = 0; side < pair.Length; side++)
+                pair[side].shadeColor = shown.TryGetValue(DressupModel.EquipKey(code, side), out var colour) ? colour : null;
     }
 
     /// <summary>Applies a choice to a single category with the dress / inner / bottom / back-hair rules.</summary>
@@ -165,7 +187,8 @@ public sealed class AvatarController : Component
     /// <summary>
     /// Replaces everything shown by a stored outfit (an empty one means the initial outfit), drawn entry
     /// by entry in its order: no exclusivity rule or default applies, and a later entry overrides an
-    /// earlier one on the same image. Two things are settled so that a look shows the same in every
+    /// earlier one on the same image, and colour entries (<see cref="OutfitColours"/>) colour what they
+    /// belong to. Two things are settled so that a look shows the same in every
     /// run: a look without a skin shows the default skin, and worn back hair hides the tail hair (no
     /// choice leaves both on; a look holding both was saved while the back hair showed). With
     /// <paramref name="isUpdateEquip"/> the outfit also becomes the equipped state, exactly as stored;
@@ -180,7 +203,7 @@ public sealed class AvatarController : Component
         if (!look.Exists(e => e.Key == Category.Skin)) skin.ChangeSprite(model.GetSpriteBy(model.InitialOutfit[Category.Skin]));
         foreach (var (key, spriteName) in look)
         {
-            if (key == null) continue;
+            if (key == null || OutfitColours.IsColourKey(key)) continue;
             var sprite = model.GetSpriteBy(spriteName ?? "");
             if (singlePartTable.TryGetValue(key, out var image))
             {
@@ -197,6 +220,7 @@ public sealed class AvatarController : Component
         }
         if (!string.IsNullOrEmpty(look.LastOrDefault(e => e.Key == Category.BackHair).Value))
             ShowOnSide(pairsPartTable[Category.TailHair], null, Category.BothSide);
+        ShowColours(look);
     }
 
     /// <summary>Reads the default wear and dresses the avatar in the initial outfit.</summary>

@@ -75,8 +75,11 @@ public sealed partial class DressupModel
         var both = EquipKey(category, Category.BothSide);
         if (side == Category.BothSide)
         {
-            _currentEquippedItems.Remove(EquipKey(category, Category.LeftSide));
-            _currentEquippedItems.Remove(EquipKey(category, Category.RightSide));
+            foreach (var one in new[] { EquipKey(category, Category.LeftSide), EquipKey(category, Category.RightSide) })
+            {
+                _currentEquippedItems.Remove(one);
+                _currentEquippedItems.Remove(OutfitColours.ColourKey(one));
+            }
             UpdateEquippedItems(both, spriteName);
             return;
         }
@@ -104,7 +107,10 @@ public sealed partial class DressupModel
     public static string EquipKey(string category, int side) =>
         string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{category}_{side}");
 
-    /// <summary>Stores an item under the key as given; a key already there keeps its place in the order.</summary>
+    /// <summary>
+    /// Stores an item under the key as given; a key already there keeps its place in the order, a new
+    /// one goes before the colour entries. Taking an item off drops its colour.
+    /// </summary>
     public void UpdateEquippedItems(string category, string spriteName)
     {
         if (category == null)
@@ -113,7 +119,23 @@ public sealed partial class DressupModel
             return;
         }
         // A missing name counts as taken off, so a saved slot never holds an empty value.
-        _currentEquippedItems[category] = spriteName ?? "";
+        spriteName ??= "";
+        if (spriteName.Length == 0) _currentEquippedItems.Remove(OutfitColours.ColourKey(category));
+        if (_currentEquippedItems.ContainsKey(category) || OutfitColours.IsColourKey(category))
+        {
+            _currentEquippedItems[category] = spriteName;
+            return;
+        }
+        var firstColour = FirstColourEntry();
+        if (firstColour < 0) _currentEquippedItems[category] = spriteName;
+        else _currentEquippedItems.Insert(firstColour, category, spriteName);
+    }
+
+    private int FirstColourEntry()
+    {
+        for (var i = 0; i < _currentEquippedItems.Count; i++)
+            if (OutfitColours.IsColourKey(_currentEquippedItems.GetAt(i).Key)) return i;
+        return -1;
     }
 
     /// <summary>Takes the avatar's paired categories and puts each of them back to both sides.</summary>

@@ -18,7 +18,11 @@ public sealed partial class DressupModel
     {
         slots.Clear();
         for (var n = 0; n < maxSlot; n++)
-            slots.Add(new AvatarSlot(n, SaveManager.LoadDictionary<string>(GetSlotName(n)) ?? []));
+        {
+            var outfit = SaveManager.LoadDictionary<string>(GetSlotName(n)) ?? [];
+            OutfitColours.DropBadEntries(outfit, GetSlotName(n));
+            slots.Add(new AvatarSlot(n, outfit));
+        }
     }
 
     /// <summary>All slots, in slot order (the live list).</summary>
@@ -28,15 +32,21 @@ public sealed partial class DressupModel
     public List<AvatarSlot> GetAvailableSlots() => slots.Where(s => s.Cloth.Count > 0).ToList();
 
     /// <summary>
-    /// Saves a copy of an outfit (by default the one being worn) into a slot and its file. A failed write
-    /// reaches the caller and leaves the slot as it was.
+    /// Saves a copy of an outfit (by default the one being worn) into a slot and its file: the items in
+    /// their order, then the colour entries of the items worn. A failed write reaches the caller and
+    /// leaves the slot as it was.
     /// </summary>
     public void SaveAvatar(int slotId, Dictionary<string, string>? equipment = null)
     {
         if (!IsSlot(slotId)) return;
         IEnumerable<KeyValuePair<string, string>> outfit = equipment ?? (IEnumerable<KeyValuePair<string, string>>)_currentEquippedItems;
         var copy = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var (key, value) in outfit) copy[key] = value ?? "";
+        var entries = outfit.Where(e => e.Key != null).ToList();
+        foreach (var (key, value) in entries)
+            if (!OutfitColours.IsColourKey(key)) copy[key] = value ?? "";
+        foreach (var (key, value) in entries)
+            if (OutfitColours.IsColourKey(key) && OutfitColours.TryParse(value, out _) && !string.IsNullOrEmpty(copy.GetValueOrDefault(OutfitColours.ItemKey(key))))
+                copy[key] = value;
         SaveManager.SaveDictionary(copy, GetSlotName(slotId));
         slots[slotId] = new AvatarSlot(slotId, copy);
     }

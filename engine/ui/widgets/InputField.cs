@@ -12,6 +12,8 @@ namespace Quilla.Engine.UI;
 /// deletes the word before the caret. The text is shown by
 /// <see cref="textComponent"/>; <see cref="placeholder"/> is shown while the text is empty. The backend
 /// draws the caret at <see cref="caretPosition"/> (a character index) while <see cref="caretVisible"/>.
+/// With <see cref="selectAllOnFocus"/> the whole text is selected when the field gains focus, so what is
+/// typed first replaces it; <see cref="onSubmit"/> and <see cref="onCancel"/> tell Enter from Escape.
 /// </summary>
 public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, ITextInputHandler
 {
@@ -23,6 +25,14 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
 
     public UiEvent<string> onValueChanged = new();
     public UiEvent<string> onEndEdit = new();
+
+    /// <summary>Raised after <see cref="onEndEdit"/> when editing ended with Enter.</summary>
+    public UiEvent<string> onSubmit = new();
+
+    /// <summary>Raised after <see cref="onEndEdit"/> when editing ended with Escape.</summary>
+    public UiEvent onCancel = new();
+
+    public bool selectAllOnFocus;
 
     /// <summary>Seconds for a full on-off cycle of the caret.</summary>
     public float caretBlinkRate = 1.06f;
@@ -83,7 +93,20 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
         isFocused = true;
         focusedAt = Time.TimeSinceStart;
         caretPosition = value.Length;
+        if (selectAllOnFocus) selectionAnchor = 0;
     }
+
+    /// <summary>Focuses the field and selects its whole text.</summary>
+    public void SelectAll()
+    {
+        ActivateInputField();
+        if (!isFocused) return;
+        selectionAnchor = 0;
+        caretPosition = value.Length;
+    }
+
+    /// <summary>Whether the whole (non-empty) text is selected, so what is typed next replaces it.</summary>
+    public bool isAllSelected => HasSelection && SelectionStart == 0 && SelectionEnd == value.Length;
 
     /// <summary>Ends editing, raising <see cref="onEndEdit"/> with the text.</summary>
     public void DeactivateInputField()
@@ -102,6 +125,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
             isFocused = true;
             focusedAt = Time.TimeSinceStart;
             caretPosition = value.Length;
+            if (selectAllOnFocus) selectionAnchor = 0;
         }
     }
 
@@ -124,9 +148,14 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
                 // Tab leaves the field, and the screen moves the focus on.
                 DeactivateInputField();
                 return false;
-            case InputKey.Enter or InputKey.Escape:
+            case InputKey.Enter:
                 DeactivateInputField();
-                break;
+                onSubmit.Invoke(value);
+                return true;
+            case InputKey.Escape:
+                DeactivateInputField();
+                onCancel.Invoke();
+                return true;
             case InputKey.A when press.Ctrl:
                 selectionAnchor = 0;
                 caretPosition = value.Length;
