@@ -7,8 +7,9 @@ namespace Quilla;
 
 /// <summary>
 /// The slide-in panel the player dresses the avatar from: category tabs of one menu, a scrolling row
-/// of items, side buttons for paired categories and a row of colour swatches. It reports every choice
-/// through <see cref="selectedCallback"/> and never touches the avatar itself.
+/// of items, side buttons for paired categories and a row of colour swatches ending in the button that
+/// opens the free-colour picker. It reports every choice through <see cref="selectedCallback"/> and
+/// every free colour through <see cref="colourCallback"/>, and never touches the avatar itself.
 /// </summary>
 public sealed class ChoicePanelController : BasePanel
 {
@@ -28,6 +29,16 @@ public sealed class ChoicePanelController : BasePanel
     public Action<string, string, int>? selectedCallback;
     public List<Button> currentSubMenuButtons = [];
 
+    /// <summary>Opens the colour picker for the picked item; shown with the colour row for tintable items.</summary>
+    public SceneObject? pickColourButton;
+    public ColourPicker? colourPicker;
+
+    /// <summary>A free colour for the item of a category on a side; none gives the item its own colour back.</summary>
+    public Action<string, int, Color?>? colourCallback;
+
+    private string colourItem = "";
+    private string colourCategory = "";
+
     /// <summary>Height of an item's cell in the row.</summary>
     public float itemRowHeight;
 
@@ -40,6 +51,7 @@ public sealed class ChoicePanelController : BasePanel
         selectedColor = Color.FromHtml("#FFA9B7");
         idleColor = Color.FromHtml("#FCEED3");
         palleteContainer.SetActive(false);
+        pickColourButton?.SetActive(false);
         panelAnimation.Transform.LocalPosition = initPositionForSlideAnimation;
         SceneObject.SetActive(false);
     }
@@ -75,6 +87,8 @@ public sealed class ChoicePanelController : BasePanel
     public void Create(string category, List<Sprite> spriteList, string? equippedSpriteName)
     {
         palleteContainer.SetActive(false);
+        pickColourButton?.SetActive(false);
+        colourPicker?.Close();
         container.ClearContainer();
         currentSelectedButton = null;
         var cell = ItemCell();
@@ -156,6 +170,10 @@ public sealed class ChoicePanelController : BasePanel
 
         selectedCallback?.Invoke(selectedButton.CategoryName, spriteName, SideFor(selectedButton.CategoryName));
 
+        colourItem = spriteName;
+        colourCategory = selectedButton.CategoryName;
+        var tintable = spriteName.Length > 0 && DressupModel.Instance.GetSpriteBy(spriteName)?.IsTintable == true;
+        pickColourButton?.SetActive(tintable);
         var palettes = DressupModel.Instance.GetPallete(selectedButton.SpriteName);
         if (palettes == null || palettes.Count == 0)
         {
@@ -171,8 +189,25 @@ public sealed class ChoicePanelController : BasePanel
             });
     }
 
-    private void OnSelectPallete(string spriteName, string category) =>
+    /// <summary>A preset swatch: its variant goes on in its own colour, replacing a free colour.</summary>
+    private void OnSelectPallete(string spriteName, string category)
+    {
+        colourCallback?.Invoke(category, SideFor(category), null);
         selectedCallback?.Invoke(category, spriteName, SideFor(category));
+        colourItem = spriteName;
+        colourCategory = category;
+    }
+
+    /// <summary>Bound to the pick-colour button: opens the picker on the picked item's colour.</summary>
+    public void OnPickColour()
+    {
+        if (colourPicker == null || colourItem.Length == 0) return;
+        var category = colourCategory;
+        var side = SideFor(category);
+        var model = DressupModel.Instance;
+        var start = model.GetItemColour(category, side) ?? model.GetSpriteBy(colourItem)?.Tint ?? Color.White;
+        colourPicker.Open(start, colour => colourCallback?.Invoke(category, side, colour));
+    }
 
     /// <summary>One item button, or none (with a log line) when its template is missing or broken.</summary>
     private SceneObject? CreateChild(string category, Sprite spriteIcon, bool didEquiped, Vector2 cell, float scale)

@@ -56,6 +56,7 @@ public sealed class DressupMenuControl : Component
         BringToFront(choicePanel);
         choicePanel.CreateSubMenu(menu);
         choicePanel.selectedCallback = avatar.ChangeOutfit;
+        choicePanel.colourCallback = avatar.ChangeColour;
     }
 
     public void OnChangeSkin()
