@@ -48,6 +48,50 @@ public sealed class InputFieldTests : IDisposable
         Assert.Equal([new KeyPress(InputKey.Z, KeyModifiers.Ctrl)], unclaimed);
     }
 
+    [Theory]
+    [InlineData("type", "#12", "#12")]
+    [InlineData("backspace", "", "")]
+    [InlineData("left then type", "#ABC", "#AB1C")]
+    public void With_select_all_on_focus_the_first_edit_replaces_the_text_unless_the_caret_moved_first(string edit, string typed, string result)
+    {
+        field.selectAllOnFocus = true;
+        field.text = "#ABC";
+        driver.Tap("Canvas/Field");
+        Assert.True(field.isAllSelected);
+        switch (edit)
+        {
+            case "type": driver.Type(typed); break;
+            case "backspace": driver.Press(InputKey.Backspace); break;
+            default:
+                driver.Press(InputKey.Left);
+                Assert.False(field.isAllSelected);
+                driver.Type("1");
+                break;
+        }
+        Assert.Equal(result, field.text);
+        Assert.False(field.isAllSelected);
+    }
+
+    [Fact]
+    public void Enter_submits_and_Escape_cancels_after_ending_the_edit()
+    {
+        var submitted = new List<string>();
+        var cancelled = 0;
+        field.onSubmit.AddListener(submitted.Add);
+        field.onCancel.AddListener(() => cancelled++);
+
+        driver.Tap("Canvas/Field");
+        driver.Type("a");
+        driver.Press(InputKey.Enter);
+        driver.Tap("Canvas/Field");
+        driver.Press(InputKey.Escape);
+
+        Assert.Equal(["a"], submitted);
+        Assert.Equal(1, cancelled);
+        Assert.Equal(["a", "a"], ends);
+        Assert.False(field.isFocused);
+    }
+
     [Fact]
     public void Editing_shortcuts_select_copy_cut_paste_and_delete_words_through_the_clipboard()
     {

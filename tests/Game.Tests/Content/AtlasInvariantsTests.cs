@@ -31,8 +31,14 @@ public class AtlasInvariantsTests
                 Assert.True(b[0] + b[2] < s.W && b[1] + b[3] < s.H, $"{s.Name} borders leave no centre");
             }
         }
+        // Every colour of a tintable design shares its two layers: each packed rectangle counts once.
+        var packed = atlas.Sprites.Select(s => (Name: s.Name, s.Page, s.X, s.Y, s.W, s.H))
+            .Concat(atlas.Sprites.Where(s => s.Overlay != null).Select(s => (Name: s.Name + " detail", s.Page, s.Overlay!.Value.X, s.Overlay.Value.Y, s.W, s.H)))
+            .DistinctBy(r => (r.Page, r.X, r.Y, r.W, r.H)).ToList();
+        foreach (var r in packed)
+            Assert.True(r.X + r.W <= sizes[r.Page].Width && r.Y + r.H <= sizes[r.Page].Height, $"{r.Name} lies outside its page");
         // 2 px of padding: rectangles grown by 1 px on every side never overlap.
-        foreach (var page in atlas.Sprites.GroupBy(s => s.Page))
+        foreach (var page in packed.GroupBy(s => s.Page))
         {
             var rects = page.OrderBy(s => s.Y).ToList();
             for (var i = 0; i < rects.Count; i++)
@@ -43,6 +49,19 @@ public class AtlasInvariantsTests
                     Assert.False(overlap, $"{a.Name} and {b.Name} touch on page {page.Key}");
                 }
         }
+    }
+
+    [Fact]
+    public void Every_wardrobe_design_but_the_skins_is_tintable_with_its_colour_as_tint()
+    {
+        var atlas = LoadAtlas("Dressup/DressupAtlas");
+        AssertNone(atlas.Sprites.Where(s => (s.Overlay != null) == s.Name.StartsWith("sk_", StringComparison.Ordinal)).Select(s => s.Name));
+        AssertNone(atlas.Sprites.Where(s => s.Overlay != null && !Engine.Color.TryParseHtml(s.Tint, out _)).Select(s => s.Name));
+        // A preset's tint is its swatch colour, so the swatch shows what the item wears.
+        using var palettes = Json("ClosetColorset.json");
+        var tints = atlas.Sprites.ToDictionary(s => s.Name, s => s.Tint);
+        foreach (var entry in palettes.RootElement.GetProperty("Palettes").EnumerateArray())
+            Assert.Equal(entry.GetProperty("HexColor").GetString(), tints[entry.GetProperty("SpriteName").GetString()!]);
     }
 
     [Fact]

@@ -13,7 +13,9 @@ public static class ContentFiles
 
     public static string Resource(string path) => Path.Combine(Data, "Resources", path);
 
-    public sealed record Sprite(string Name, int Page, int X, int Y, int W, int H, int FullW, int FullH, int OffsetX, int OffsetY, int[]? Border);
+    /// <summary>An atlas entry; a tintable one also places its detail layer (Overlay) and names its tint.</summary>
+    public sealed record Sprite(string Name, int Page, int X, int Y, int W, int H, int FullW, int FullH, int OffsetX, int OffsetY, int[]? Border,
+        (int X, int Y)? Overlay = null, string? Tint = null);
 
     public sealed record Atlas(string Name, string[] Pages, List<Sprite> Sprites)
     {
@@ -29,7 +31,9 @@ public static class ContentFiles
             s.GetProperty("name").GetString()!, s.GetProperty("page").GetInt32(), s.GetProperty("x").GetInt32(), s.GetProperty("y").GetInt32(),
             s.GetProperty("w").GetInt32(), s.GetProperty("h").GetInt32(), s.GetProperty("fullW").GetInt32(), s.GetProperty("fullH").GetInt32(),
             s.GetProperty("offsetX").GetInt32(), s.GetProperty("offsetY").GetInt32(),
-            s.TryGetProperty("border", out var b) ? [.. b.EnumerateArray().Select(v => v.GetInt32())] : null)).ToList();
+            s.TryGetProperty("border", out var b) ? [.. b.EnumerateArray().Select(v => v.GetInt32())] : null,
+            s.TryGetProperty("overlayX", out var ox) ? (ox.GetInt32(), s.GetProperty("overlayY").GetInt32()) : null,
+            s.TryGetProperty("tint", out var t) ? t.GetString() : null)).ToList();
         return new Atlas(resourcePath, pages, sprites);
     }
 

@@ -14,7 +14,7 @@ public sealed class GamePlayTests : IDisposable
     {
         var controller = screen.Find("GamePlay").GetComponent<GamePlayController>()!;
         string[] controls = [.. controller.buttons.Select(b => b.HierarchyPath)];
-        Assert.Equal(["Canvas/MenuButtons", "Canvas/AvatarButtons", "Canvas/TopBar", "Canvas/Hint", "Canvas/ChoicePanel", "Canvas/SlotPanel"], controls);
+        Assert.Equal(["Canvas/MenuButtons", "Canvas/AvatarButtons", "Canvas/TopBar", "Canvas/Hint", "Canvas/ChoicePanel", "Canvas/SlotPanel", "Canvas/ColourPicker"], controls);
         var probe = new CaptureProbe(screen.Loop, [.. controls, "Canvas/Stage/Avatar", "Canvas/Background"]);
         screen.Loop.ScreenCapture = probe;
         screen.OpenMenu(screen.Find("Canvas/MenuButtons").Transform.GetChild(0).SceneObject.Name);

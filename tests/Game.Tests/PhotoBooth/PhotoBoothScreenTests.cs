@@ -80,6 +80,21 @@ public sealed class PhotoBoothScreenTests
     }
 
     [Fact]
+    public void A_placed_avatar_wears_the_free_colours_of_its_slot()
+    {
+        using var booth = new BoothScene();
+        DressupModel.Instance.SaveAvatar(3, new Dictionary<string, string> { ["dr"] = "dr_00_00", ["sk"] = "sk_01", ["dr#"] = "#3A7BD5" });
+
+        booth.Press("Canvas/ButtonMenu/Avatars");
+        booth.Driver.Tap(BoothScene.Center(booth.Loop.Find("Canvas/SlotPanel/Row/Viewport/Content")!.Transform.GetChild(0).SceneObject));
+        booth.Driver.Step(20);
+
+        var avatar = booth.Placed()[0].GetComponentInChildren<AvatarController>()!;
+        Assert.Equal(Engine.Color.FromHtml("#3A7BD5"), avatar.dress.shadeColor);
+        Assert.Null(avatar.skin.shadeColor);
+    }
+
+    [Fact]
     public void Without_a_saved_avatar_the_list_is_a_message()
     {
         using var booth = new BoothScene();
