@@ -43,11 +43,46 @@ public sealed class ContactSheet(IReadOnlyDictionary<string, SpriteArt> wardrobe
             var sheetRows = codes.Select(code => DesignsOf(code).Select(n => Outfit((code, n))).ToList()).ToList();
             Save($"{stem}-{name}.png", DollSheet(sheetRows, face), written);
         }
+        Save($"{stem}-tint.png", TintSheet(face: false), written);
+        Save($"{stem}-tint-face.png", TintSheet(face: true), written);
         Save($"{stem}-looks.png", Looks(), written);
         Save($"{stem}-closeup.png", Closeup(), written);
         Save($"{stem}-room.png", Gallery(room, 1800), written);
         Save($"{stem}-ui.png", Gallery([.. ui, .. objects], 1800), written);
         return written;
+    }
+
+    /// <summary>Colours no preset has, to judge how a design takes any colour.</summary>
+    private static readonly SKColor[] FreeColours = [new(0x3A, 0x7B, 0xD5), new(0xE8, 0x8A, 0x2E), new(0x6A, 0x2C, 0x8E)];
+
+    private static readonly HashSet<string> FaceCodes = ["ey", "eb", "mo", "ch", "fp", "gs", "fa", "ea"];
+
+    /// <summary>
+    /// One row per tintable category, its third design: the preset as drawn, the same preset on the
+    /// tint layers (as the game shows it), then the layers in three free colours.
+    /// </summary>
+    private SKBitmap TintSheet(bool face)
+    {
+        var rows = new List<List<Dictionary<string, string>>>();
+        var extra = new Dictionary<string, SpriteArt>(wardrobe);
+        foreach (var code in WardrobeCatalog.MenuCategories.Where(c => FaceCodes.Contains(c) == face))
+        {
+            var name = DesignsOf(code).Skip(2).FirstOrDefault() ?? DesignsOf(code).First();
+            var art = wardrobe[name];
+            if (art.Layers is not { } layers) continue;
+            var row = new List<Dictionary<string, string>> { Outfit((code, name)) };
+            foreach (var (colour, i) in new[] { art.Tint }.Concat(FreeColours).Select((c, i) => (c, i)))
+            {
+                var key = $"{name}~{i}";
+                extra[key] = new SpriteArt { Name = key, Full = layers.Compose(colour) };
+                row.Add(Outfit((code, key)));
+            }
+            rows.Add(row);
+        }
+        var sheet = new ContactSheet(extra).DollSheet(rows, face);
+        foreach (var (key, art) in extra)
+            if (!wardrobe.ContainsKey(key)) art.Full.Dispose();
+        return sheet;
     }
 
     /// <summary>Whole outfits at a size where details show, the way a player would put them together.</summary>
