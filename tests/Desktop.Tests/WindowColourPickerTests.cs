@@ -19,7 +19,7 @@ public sealed class WindowColourPickerTests : IDisposable
         Play("pick.script", $"""
             30 tap "Canvas/MenuButtons/HeadMenu"
             70 tap "Canvas/ChoicePanel/Tabs/bh"
-            80 tap "Canvas/ChoicePanel/ItemRow/Viewport/Content/bh_02_00"
+            80 tap "Canvas/ChoicePanel/ItemRow/Viewport/Content/bh_02_02"
             90 screenshot "{before}"
             100 tap "Canvas/ChoicePanel/PickColour"
             110 tap "Canvas/ColourPicker/HexField"

@@ -8,10 +8,10 @@ namespace Quilla;
 /// <summary>
 /// The free-colour picker: a saturation and value square, a hue bar, a hex field and the last eight
 /// colours used. Every change is handed to <see cref="colourChanged"/> at once, so the avatar shows it
-/// while the player drags. Done, Escape, or Escape in the hex field close it. From the keyboard:
-/// Left/Right turn the hue, Up/Down change the value, PageUp/PageDown the saturation.
+/// while the player drags. Done or Escape close it. From the keyboard, Tab reaches the hex field (its
+/// text selected, so typing replaces it), the recent colours and Done.
 /// </summary>
-public sealed class ColourPicker : Component
+public sealed class ColourPicker : Component, ICancelHandler
 {
     public const string RecentColoursKey = "recentItemColours";
     public const int RecentCount = 8;
@@ -31,7 +31,6 @@ public sealed class ColourPicker : Component
     private Texture? squareTexture;
     private float squareHue = float.NaN;
     private bool changed;
-    private EventSystem? keys;
 
     public Color CurrentColour => current.ToColor();
 
@@ -44,18 +43,6 @@ public sealed class ColourPicker : Component
         hexField.characterLimit = 9;
         hexField.onSubmit.AddListener(OnHexSubmitted);
         hexField.onCancel.AddListener(Close);
-    }
-
-    protected override void OnEnable()
-    {
-        keys = GameLoop.CurrentOrNull == null ? null : EventSystem.For(GameLoop.Current);
-        if (keys != null) keys.UnclaimedKey += OnKey;
-    }
-
-    protected override void OnDisable()
-    {
-        if (keys != null) keys.UnclaimedKey -= OnKey;
-        keys = null;
     }
 
     /// <summary>Opens the picker on a colour; <paramref name="onChange"/> receives every colour chosen.</summary>
@@ -147,19 +134,12 @@ public sealed class ColourPicker : Component
         colourChanged?.Invoke(current.ToColor());
     }
 
-    private void OnKey(KeyPress press)
+    /// <summary>Escape closes the picker as Done does, before the panel below it.</summary>
+    public bool OnCancel()
     {
-        if (!SceneObject.ActiveInHierarchy) return;
-        switch (press.Key)
-        {
-            case InputKey.Escape: Close(); break;
-            case InputKey.Left: Choose(current with { H = (current.H + 355) % 360 }); break;
-            case InputKey.Right: Choose(current with { H = (current.H + 5) % 360 }); break;
-            case InputKey.Up: Choose(current with { V = Math.Min(1, current.V + 0.05f) }); break;
-            case InputKey.Down: Choose(current with { V = Math.Max(0, current.V - 0.05f) }); break;
-            case InputKey.PageUp: Choose(current with { S = Math.Min(1, current.S + 0.05f) }); break;
-            case InputKey.PageDown: Choose(current with { S = Math.Max(0, current.S - 0.05f) }); break;
-        }
+        if (!SceneObject.ActiveInHierarchy) return false;
+        Close();
+        return true;
     }
 
     private void Show()

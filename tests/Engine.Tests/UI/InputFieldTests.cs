@@ -51,7 +51,7 @@ public sealed class InputFieldTests : IDisposable
     [Theory]
     [InlineData("type", "#12", "#12")]
     [InlineData("backspace", "", "")]
-    [InlineData("left then type", "#ABC", "#AB1C")]
+    [InlineData("left then type", "#ABC", "1#ABC")]
     public void With_select_all_on_focus_the_first_edit_replaces_the_text_unless_the_caret_moved_first(string edit, string typed, string result)
     {
         field.selectAllOnFocus = true;

@@ -87,8 +87,9 @@ public class ColourPickerTests
         Assert.Equal(2, seen.Distinct().Count());
         Assert.All(seen, c => Assert.NotNull(c));
         screen.Driver.Press(InputKey.Escape);
-        screen.Driver.Step();
+        screen.Driver.Step(DressupScreen.ClipFrames);
         Assert.False(screen.Find(Picker, includeInactive: true).ActiveSelf);
+        Assert.True(screen.Find(DressupScreen.Panel, includeInactive: true).ActiveSelf); // the picker took the key, not the panel below
         Assert.Equal(OutfitColours.Format(seen[^1]!.Value), Assert.Single(ColourPicker.RecentColours()));
     }
 
@@ -113,8 +114,8 @@ public class ColourPickerTests
 
         screen.OpenMenu(Category.HeadMenu);
         screen.SelectTab("bh");
-        screen.TapItem("bh_02_00"); // the worn item, marked: taken off
-        screen.TapItem("bh_02_00");
+        screen.TapItem("bh_02_02"); // the worn item, marked: taken off
+        screen.TapItem("bh_02_02");
         Assert.Null(screen.Avatar.backHair.shadeColor);
         Assert.DoesNotContain("bh#", screen.Model.CurrentEquipItems().Keys);
     }
@@ -124,7 +125,7 @@ public class ColourPickerTests
         var screen = new DressupScreen(realWardrobe: true);
         screen.OpenMenu(Category.HeadMenu);
         screen.SelectTab("bh");
-        screen.TapItem("bh_02_00");
+        screen.TapItem("bh_02_02");
         Assert.True(screen.Find(DressupScreen.Panel + "/PickColour").ActiveSelf);
         screen.Tap(DressupScreen.Panel + "/PickColour");
         screen.Driver.Step();
