@@ -10,6 +10,7 @@ public static class GameComponentTypes
         // dress-up screen
         typeof(AvatarController), typeof(AvatarSlotButton), typeof(AvatarSlotPanel), typeof(ChoiceButton),
         typeof(ChoicePanelController), typeof(DressupMenuControl), typeof(GamePlayController), typeof(PalleteButton),
+        typeof(ColourPicker), typeof(ColourArea), typeof(HueRingIcon),
         // photo booth
         typeof(AvatarControl), typeof(BackgroundControl), typeof(DecoPanel), typeof(DragObject), typeof(DropZone),
         typeof(InputTextBubble), typeof(InputTextListPanel), typeof(PhotoBoothController), typeof(RoomButton),

@@ -39,7 +39,31 @@ public sealed partial class DressupModel
     public void SaveAvatar(int slotId, Dictionary<string, string>? equipment = null)
     {
         if (!IsSlot(slotId)) return;
-        IEnumerable<KeyValuePair<string, string>> outfit = equipment ?? (IEnumerable<KeyValuePair<string, string>>)_currentEquippedItems;
+        var copy = SlotCopy(equipment ?? (IEnumerable<KeyValuePair<string, string>>)_currentEquippedItems);
+        SaveManager.SaveDictionary(copy, GetSlotName(slotId));
+        slots[slotId] = new AvatarSlot(slotId, copy);
+    }
+
+    /// <summary>
+    /// Saves a copy of the outfit being worn (as <see cref="SaveAvatar"/> keeps it) into a slot, writing its file off the main thread. The slot
+    /// takes the outfit once the file is written, in a later frame; <paramref name="done"/> then gets
+    /// the outcome: none, or the write's failure (the slot keeps what it held).
+    /// </summary>
+    public void SaveAvatarInBackground(int slotId, Action<Exception?> done)
+    {
+        if (!IsSlot(slotId)) return;
+        var copy = SlotCopy(_currentEquippedItems);
+        var fileName = GetSlotName(slotId);
+        GameLoop.Current.Background.Run(() => SaveManager.SaveDictionary(copy, fileName), failure =>
+        {
+            if (failure == null && slotId < slots.Count) slots[slotId] = new AvatarSlot(slotId, copy);
+            done(failure);
+        });
+    }
+
+    /// <summary>What a slot keeps of an outfit: the items in their order, then the usable colour entries of the items worn.</summary>
+    private static Dictionary<string, string> SlotCopy(IEnumerable<KeyValuePair<string, string>> outfit)
+    {
         var copy = new Dictionary<string, string>(StringComparer.Ordinal);
         var entries = outfit.Where(e => e.Key != null).ToList();
         foreach (var (key, value) in entries)
@@ -47,26 +71,7 @@ public sealed partial class DressupModel
         foreach (var (key, value) in entries)
             if (OutfitColours.IsColourKey(key) && OutfitColours.TryParse(value, out _) && !string.IsNullOrEmpty(copy.GetValueOrDefault(OutfitColours.ItemKey(key))))
                 copy[key] = value;
-        SaveManager.SaveDictionary(copy, GetSlotName(slotId));
-        slots[slotId] = new AvatarSlot(slotId, copy);
-    }
-
-    /// <summary>
-    /// Saves a copy of the outfit being worn into a slot, writing its file off the main thread. The slot
-    /// takes the outfit once the file is written, in a later frame; <paramref name="done"/> then gets
-    /// the outcome: none, or the write's failure (the slot keeps what it held).
-    /// </summary>
-    public void SaveAvatarInBackground(int slotId, Action<Exception?> done)
-    {
-        if (!IsSlot(slotId)) return;
-        var copy = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var (key, value) in _currentEquippedItems) copy[key] = value ?? "";
-        var fileName = GetSlotName(slotId);
-        GameLoop.Current.Background.Run(() => SaveManager.SaveDictionary(copy, fileName), failure =>
-        {
-            if (failure == null && slotId < slots.Count) slots[slotId] = new AvatarSlot(slotId, copy);
-            done(failure);
-        });
+        return copy;
     }
 
     /// <summary>The outfit saved in a slot (the slot's own map); an empty map for a slot number out of range.</summary>
