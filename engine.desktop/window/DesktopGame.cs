@@ -17,7 +17,8 @@ namespace Quilla.Engine.Desktop;
 /// </summary>
 internal sealed class DesktopGame : Game
 {
-    private static readonly Microsoft.Xna.Framework.Color Letterbox = new(24, 20, 28);
+    // The bars of an extreme window shape take the screens' cream, so they read as part of the screen, not a black frame.
+    private static readonly Microsoft.Xna.Framework.Color Letterbox = new(252, 238, 211);
 
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopOptions options;

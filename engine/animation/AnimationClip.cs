@@ -33,7 +33,8 @@ public sealed class AnimationClip
 
 /// <summary>
 /// One animated property of the object at <see cref="path"/> below the player ("" for the player's own
-/// object): "position" (local, [x, y] or [x, y, z]), "scale" ([x, y] or [x, y, z]), "rotation"
+/// object): "position" (local, [x, y] or [x, y, z]), "anchoredPosition" (from the object's anchors,
+/// [x, y], so a slide follows its anchors when the canvas changes shape), "scale" ([x, y] or [x, y, z]), "rotation"
 /// (degrees about the screen's axis, [z]; or [x, y, z]) or "alpha" ([a], on the object's canvas group).
 /// </summary>
 public sealed class AnimationCurve

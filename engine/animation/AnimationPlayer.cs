@@ -124,6 +124,9 @@ public sealed class AnimationPlayer : Component
                 var p = target.LocalPosition;
                 target.LocalPosition = new Vector3(v[0], v.Length > 1 ? v[1] : p.Y, v.Length > 2 ? v[2] : p.Z);
                 break;
+            case "anchoredPosition":
+                target.AnchoredPosition = new Vector2(v[0], v.Length > 1 ? v[1] : target.AnchoredPosition.Y);
+                break;
             case "scale":
                 target.LocalScale = new Vector3(v[0], v.Length > 1 ? v[1] : v[0], v.Length > 2 ? v[2] : 1);
                 break;

@@ -55,8 +55,22 @@ public sealed class GameLoop : IDisposable
 
     internal ResourceCache ResourceCache { get; }
 
+    private System.Numerics.Vector2 screenSize = new(1080, 1920);
+
     /// <summary>Width and height of the screen in pixels; the backend sets it, tests may too.</summary>
-    public System.Numerics.Vector2 ScreenSize { get; set; } = new(1080, 1920);
+    public System.Numerics.Vector2 ScreenSize
+    {
+        get => screenSize;
+        set
+        {
+            if (value == screenSize) return;
+            screenSize = value;
+            ScreenSizeChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Raised at once when <see cref="ScreenSize"/> takes a new value.</summary>
+    public event Action? ScreenSizeChanged;
 
     /// <summary>Input for the next frame's input phase.</summary>
     public InputQueue Input { get; } = new();

@@ -19,7 +19,9 @@ public static class DocumentInstantiator
     public static SceneObject InstantiateTemplate(ObjectTemplate template, Transform? parent, bool strict)
     {
         var build = new Build(template.Path, strict);
-        var root = build.CreateNode(template.Root, null, new Scope(template.Path), isTop: true);
+        var scope = new Scope(template.Path);
+        var root = build.CreateNode(template.Root, null, scope, isTop: true);
+        build.AddOverlay(template.Landscape, scope, root);
         build.Finish(strict);
         Place(root, parent);
         build.Activate(root);
@@ -31,6 +33,7 @@ public static class DocumentInstantiator
         var build = new Build(scene.Name, strict);
         var scope = new Scope(scene.Name);
         var roots = scene.Roots.Select(node => build.CreateNode(node, null, scope, isTop: true)).ToList();
+        build.AddOverlay(scene.Landscape, scope, null);
         build.Finish(strict);
         foreach (var root in roots) Place(root, null);
         foreach (var root in roots) build.Activate(root);
@@ -62,8 +65,14 @@ public static class DocumentInstantiator
         private readonly List<Action> deferred = [];
         private readonly List<(SceneObject obj, bool active)> activeFlags = [];
         private readonly List<Component> created = [];
+        private readonly List<(LandscapeOverlay overlay, Scope scope, SceneObject? root)> overlays = [];
         private readonly GameLoop loop = GameLoop.Current;
         private bool broken;
+
+        public void AddOverlay(LandscapeOverlay? overlay, Scope scope, SceneObject? templateRoot)
+        {
+            if (overlay != null) overlays.Add((overlay, scope, templateRoot));
+        }
 
         public SceneObject CreateNode(ObjectNode node, SceneObject? parent, Scope scope, bool isTop)
         {
@@ -79,7 +88,9 @@ public static class DocumentInstantiator
                 }
                 else
                 {
-                    obj = CreateNode(template.Root, parent, new Scope(template.Path), isTop: true);
+                    var templateScope = new Scope(template.Path);
+                    obj = CreateNode(template.Root, parent, templateScope, isTop: true);
+                    AddOverlay(template.Landscape, templateScope, obj);
                     if (node.HasName) obj.Name = node.Name;
                 }
             }
@@ -173,6 +184,14 @@ public static class DocumentInstantiator
             foreach (var step in deferred) step();
             deferred.Clear();
             foreach (var (obj, active) in activeFlags) obj.SetActiveSelfDormant(active);
+            // Overlays go on before Awake, so components wake up in the screen's arrangement. A fault of an
+            // overlay only costs its landscape arrangement (logged), so it does not count as a broken document.
+            foreach (var (overlay, scope, root) in overlays)
+            {
+                if (strictMode) LandscapeLayouts.Check(overlay, scope, root, message => Error($"landscape layout {overlay.Name}", message));
+                LandscapeLayouts.For(loop).Register(overlay, scope, root);
+            }
+            overlays.Clear();
             if (errors.Count == 0) return;
             if (strictMode) throw new DocumentException(string.Join(Environment.NewLine, errors));
             Application.QuitWithError(Application.BrokenDataMessage);
@@ -216,6 +235,9 @@ public static class DocumentInstantiator
 
         /// <summary>Adds a top object under the name it has now (a nested template's root keeps its own name here).</summary>
         public void Add(SceneObject obj) => tops.Add((obj.Name, obj));
+
+        /// <summary>Whether every top object of the document is gone.</summary>
+        public bool AllDestroyed => tops.TrueForAll(static t => t.obj.IsDestroyed);
 
         public SceneObject? Resolve(string path)
         {

@@ -16,6 +16,9 @@ public sealed class ObjectTemplate
 
     public ObjectNode Root { get; }
 
+    /// <summary>What changes in landscape, from the file beside the template; none when there is none.</summary>
+    public LandscapeOverlay? Landscape { get; init; }
+
     /// <summary>
     /// Creates the template's objects under <paramref name="parent"/> (or as a root), at the origin
     /// with the template's own local position, rotation and scale, as the parent's last child.
@@ -28,7 +31,8 @@ public sealed class ObjectTemplate
     {
         try
         {
-            return Parse(File.ReadAllText(file), path);
+            var template = Parse(File.ReadAllText(file), path);
+            return new ObjectTemplate(path, template.Root) { Landscape = LandscapeOverlay.LoadBeside(file, path) };
         }
         catch (Exception e) when (e is JsonException or DocumentException or IOException or UnauthorizedAccessException)
         {
@@ -60,6 +64,9 @@ public sealed class SceneDocument
 
     public IReadOnlyList<ObjectNode> Roots { get; }
 
+    /// <summary>What changes in landscape, from "Scenes/NAME.landscape.json"; none when there is none.</summary>
+    public LandscapeOverlay? Landscape { get; init; }
+
     /// <summary>The file of a scene: "Scenes/NAME.scene.json" in the streaming data folder.</summary>
     public static string FileFor(string sceneName) => System.IO.Path.Combine(Application.StreamingDataPath, "Scenes", sceneName + ".scene.json");
 
@@ -78,7 +85,8 @@ public sealed class SceneDocument
         }
         try
         {
-            return Parse(File.ReadAllText(file), sceneName);
+            var scene = Parse(File.ReadAllText(file), sceneName);
+            return new SceneDocument(sceneName, scene.Roots.ToList()) { Landscape = LandscapeOverlay.LoadBeside(file, sceneName) };
         }
         catch (Exception e) when (e is JsonException or DocumentException or IOException or UnauthorizedAccessException)
         {

@@ -57,7 +57,7 @@ public sealed class InputScriptPlayer
     public static Vector2 CanvasToScreen(Vector2 screenSize, Vector2 topLeftCanvasPoint)
     {
         var (scale, offset) = Canvas.FitToScreen(screenSize);
-        var world = new Vector2(topLeftCanvasPoint.X, Canvas.ReferenceResolution.Y - topLeftCanvasPoint.Y);
+        var world = new Vector2(topLeftCanvasPoint.X, Canvas.SizeFor(screenSize).Y - topLeftCanvasPoint.Y);
         return offset + world * scale;
     }
 

@@ -72,7 +72,7 @@ public sealed class TooltipPresenter
         label!.text = tip.text;
         var size = TextMeasurer.Current.Measure(tip.text, FontSize, false, null) + Padding * 2;
         var target = UiGeometry.WorldBounds(tip.Transform);
-        var canvas = Canvas.ReferenceResolution;
+        var canvas = Canvas.CurrentSize;
         var y = target.YMax + Margin + size.Y / 2;
         if (y + size.Y / 2 > canvas.Y) y = target.Y - Margin - size.Y / 2;
         var x = Math.Clamp(target.Center.X, size.X / 2 + Margin, canvas.X - size.X / 2 - Margin);

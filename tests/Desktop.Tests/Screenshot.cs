@@ -2,7 +2,7 @@ using StbImageSharp;
 
 namespace Quilla.Desktop.Tests;
 
-/// <summary>A decoded capture, read in canvas units of the 1080 x 1920 canvas (y up) for a window that shows it whole.</summary>
+/// <summary>A decoded capture, read in canvas units (y up) of the canvas a window of its size shows.</summary>
 internal sealed class Screenshot
 {
     private readonly ImageResult image;
@@ -24,11 +24,12 @@ internal sealed class Screenshot
     /// <summary>The pixel under a canvas point (y up), the canvas fitted into the picture and centred in it.</summary>
     public (byte R, byte G, byte B) AtCanvas(float x, float y)
     {
-        var scale = Math.Min(Width / 1080f, Height / 1920f);
-        var left = (Width - 1080 * scale) / 2;
-        var top = (Height - 1920 * scale) / 2;
+        var canvas = Quilla.Engine.UI.Canvas.SizeFor(new System.Numerics.Vector2(Width, Height));
+        var scale = Math.Min(Width / canvas.X, Height / canvas.Y);
+        var left = (Width - canvas.X * scale) / 2;
+        var top = (Height - canvas.Y * scale) / 2;
         var px = Math.Clamp((int)(left + x * scale), 0, Width - 1);
-        var py = Math.Clamp((int)(top + (1920 - y) * scale), 0, Height - 1);
+        var py = Math.Clamp((int)(top + (canvas.Y - y) * scale), 0, Height - 1);
         var (r, g, b, _) = Pixel(px, py);
         return (r, g, b);
     }

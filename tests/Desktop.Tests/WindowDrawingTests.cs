@@ -58,21 +58,21 @@ public sealed class WindowDrawingTests : IDisposable
     }
 
     [WindowFact]
-    public void AWindowOfAnotherShapeLetterboxesTheCanvas()
+    public void AWindowTooStretchedForTheCanvasGetsCreamBars()
     {
         var data = FixtureData.Write(folder);
-        var shot = Path.Combine(folder, "wide.png");
+        var shot = Path.Combine(folder, "tall.png");
         var run = AppProcess.Run(["--data", data, "--profile", Path.Combine(folder, "profile"), "--scene", "PixelTest",
-            "--frames", "2", "--screenshot", shot, "--no-vsync", "--window", "800x600"], WindowSession.DisplayName);
+            "--frames", "2", "--screenshot", shot, "--no-vsync", "--window", "400x1200"], WindowSession.DisplayName);
         Assert.True(run.ExitCode == 0, run.Log);
         var picture = Screenshot.Load(shot);
-        Assert.Equal((800, 600), (picture.Width, picture.Height));
-        // 600 pixels hold the canvas's 1920 units: a 337.5 pixel wide canvas, centred, with bars beside it.
-        (byte, byte, byte) bar = (24, 20, 28);
-        Assert.Equal(bar, picture.At(100, 300));
-        Assert.Equal(bar, picture.At(700, 300));
-        Assert.Equal(Background, picture.At(240, 300));
-        Assert.Equal(Background, picture.At(560, 300));
+        Assert.Equal((400, 1200), (picture.Width, picture.Height));
+        // The canvas grows to 1080 x 2592 at most: 400 pixels wide it is 960 high, with 120 pixel bars above and below.
+        (byte, byte, byte) bar = (252, 238, 211);
+        Assert.Equal(bar, picture.At(200, 60));
+        Assert.Equal(bar, picture.At(200, 1140));
+        Assert.Equal(Background, picture.At(200, 130));
+        Assert.Equal(Background, picture.At(200, 1070));
         Assert.True(Screenshot.Near(picture.AtCanvas(180, 1600), FixtureData.Blue));
         Assert.True(Screenshot.Near(picture.AtCanvas(620, 800), FixtureData.Magenta));
     }

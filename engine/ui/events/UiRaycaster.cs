@@ -19,7 +19,8 @@ public sealed class UiRaycaster
     public void RaycastAll(GameLoop loop, Vector2 canvasPoint, List<Graphic> hits)
     {
         hits.Clear();
-        if (!new Rect(0, 0, Canvas.ReferenceResolution.X, Canvas.ReferenceResolution.Y).Contains(canvasPoint)) return;
+        var size = Canvas.SizeFor(loop.ScreenSize);
+        if (!new Rect(0, 0, size.X, size.Y).Contains(canvasPoint)) return;
         var canvases = Canvas.InDrawOrder(loop, this.canvases);
         for (var c = canvases.Count - 1; c >= 0; c--)
         {

@@ -106,7 +106,7 @@ public sealed class InputScriptTests
     public void TapOnAnObjectHitsItsCentreAndAMissingObjectIsReported()
     {
         using var world = new TestWorld();
-        world.Loop.ScreenSize = new Vector2(1080, 1920 + 200); // letterboxed: 100 pixels above and below
+        world.Loop.ScreenSize = new Vector2(1080, 2592 + 200); // the tallest canvas, with 100 pixel bars above and below
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         var button = new SceneObject("Button");

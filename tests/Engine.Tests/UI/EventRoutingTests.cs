@@ -249,15 +249,16 @@ public sealed class EventRoutingTests : IDisposable
         canvas.Transform.SetAsLastSibling();
         Assert.Equal(popupBack.SceneObject, EventSystem.Current.ObjectAt(At(0, 0)));
 
-        world.Loop.ScreenSize = new Vector2(2000, 1920); // wide screen: bars left and right
+        // Too tall a screen: the canvas grows to 1080 x 2592 at most and leaves 304 pixel bars above and below.
+        world.Loop.ScreenSize = new Vector2(1080, 3200);
         var recorder = popupBack.SceneObject.AddComponent<EventRecorder>();
-        world.Loop.Input.Pointer(0, PointerPhase.Down, new Vector2(100, 960));
-        world.Loop.Input.Pointer(0, PointerPhase.Up, new Vector2(100, 960));
+        world.Loop.Input.Pointer(0, PointerPhase.Down, new Vector2(540, 100));
+        world.Loop.Input.Pointer(0, PointerPhase.Up, new Vector2(540, 100));
         driver.Step();
         Assert.Empty(EventRecorder.Log);
         driver.Tap(At(0, 0));
         Assert.Equal(3, EventRecorder.Log.Count);
-        Assert.Equal(new Vector2(1000, 960), driver.ToScreen(At(0, 0)));
+        Assert.Equal(new Vector2(540, 1264), driver.ToScreen(At(0, 0)));
     }
 }
 
