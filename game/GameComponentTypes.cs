@@ -14,7 +14,7 @@ public static class GameComponentTypes
         // photo booth
         typeof(AvatarControl), typeof(BackgroundControl), typeof(DecoPanel), typeof(DragObject), typeof(DropZone),
         typeof(InputTextBubble), typeof(InputTextListPanel), typeof(PhotoBoothController), typeof(RoomButton),
-        typeof(RoomModel), typeof(TouchRotateObject), typeof(TrashBox),
+        typeof(RoomFraming), typeof(RoomModel), typeof(TouchRotateObject), typeof(TrashBox),
         // screens, popups and sound
         typeof(BackButton), typeof(BasePanel), typeof(BasePopup), typeof(BGMControl), typeof(ButtonSound),
         typeof(CommonPopup), typeof(CommonPopupComponent), typeof(ExitButton), typeof(MyAppButton), typeof(OptionButton),

@@ -162,7 +162,8 @@ internal sealed class SceneRenderer
         if (color.A == 0) return;
         var texture = raw.texture == null ? textures.White : textures.Get(raw.texture);
         if (texture == null) return;
-        Quad(texture, raw.Transform.Rect, new UvRect(0, 0, 1, 1), m, color);
+        var (min, max) = raw.VisibleFraction();
+        Quad(texture, raw.Transform.Rect, new UvRect(min.X, min.Y, max.X, max.Y), m, color);
     }
 
     private void DrawText(UI.Text label, Matrix3x2 m)

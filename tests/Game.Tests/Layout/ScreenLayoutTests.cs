@@ -1,0 +1,150 @@
+using System.Numerics;
+using Quilla.Engine;
+using Quilla.Engine.Platform;
+using Quilla.Engine.Testing;
+using Quilla.Engine.UI;
+using Quilla.Game.Tests.TestSupport;
+
+namespace Quilla.Game.Tests.Layout;
+
+/// <summary>Every screen and its open panels and popups, at window shapes from a phone to a 4K monitor, over the game's own content.</summary>
+public sealed class ScreenLayoutTests : IDisposable
+{
+    private readonly string profile = Path.Combine(Path.GetTempPath(), "quilla-layout-" + Guid.NewGuid().ToString("N"));
+    private readonly LogCapture logs;
+    private GameLoop loop = null!;
+    private TestDriver driver = null!;
+
+    public ScreenLayoutTests()
+    {
+        Log.WriteToStandardError = false;
+        logs = Log.Capture();
+    }
+
+    public static TheoryData<string, int, int> Screens()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var screen in States.Keys)
+        foreach (var (w, h) in new[] { (540, 960), (1080, 1920), (1280, 1024), (1600, 900), (1920, 1080), (3840, 2160), (540, 540) })
+            data.Add(screen, w, h);
+        return data;
+    }
+
+    private static readonly Dictionary<string, Action<ScreenLayoutTests>> States = new()
+    {
+        ["Splash"] = t => t.Open("Splash"),
+        ["Title"] = t => t.Open("Title"),
+        ["Title options"] = t => { t.Open("Title"); t.Press("Canvas/Options"); },
+        ["Dress-up"] = t => t.Open("GamePlay"),
+        ["Dress-up wardrobe"] = t => { t.Open("GamePlay"); t.PressChild("Canvas/MenuButtons", 2); },
+        ["Dress-up paired wardrobe"] = t => { t.Open("GamePlay"); t.PressChild("Canvas/MenuButtons", 0); t.PressChild("Canvas/ChoicePanel/Tabs", 4); },
+        ["Dress-up slots"] = t => { t.Open("GamePlay"); t.Press("Canvas/AvatarButtons/Save"); },
+        ["Photo booth"] = t => t.Open("PhotoBooth"),
+        ["Photo booth decorations"] = t => { t.Open("PhotoBooth"); t.Press("Canvas/ButtonMenu/Decorations"); },
+        ["Photo booth avatars"] = t => { t.Open("PhotoBooth"); t.Press("Canvas/ButtonMenu/Avatars"); },
+        ["Photo booth selected"] = t => t.SelectPlacedDecoration(),
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void EveryControlIsInsideTheWindowApartAndItsTextFits(string screen, int width, int height)
+    {
+        Start(new Vector2(width, height));
+        States[screen](this);
+        var problems = LayoutInspector.Problems(loop);
+        Assert.True(problems.Count == 0, $"{screen} at {width} x {height}:\n" + string.Join("\n", problems));
+    }
+
+    [Theory]
+    [InlineData("Dress-up wardrobe")]
+    [InlineData("Photo booth selected")]
+    [InlineData("Title options")]
+    public void TurningTheWindowRearrangesTheOpenScreenAndTurningBackRestoresIt(string screen)
+    {
+        Start(new Vector2(540, 960));
+        States[screen](this);
+        var portrait = Rectangles();
+        loop.ScreenSize = new Vector2(1600, 900);
+        driver.Step(2);
+        Assert.Empty(LayoutInspector.Problems(loop));
+        Assert.NotEqual(portrait, Rectangles());
+        loop.ScreenSize = new Vector2(540, 960);
+        driver.Step(2);
+        Assert.Equal(portrait, Rectangles());
+    }
+
+    [Fact]
+    public void EveryLandscapeLayoutMatchesItsDocument()
+    {
+        Start(new Vector2(1600, 900));
+        foreach (var screen in States.Keys)
+        {
+            States[screen](this);
+            Assert.DoesNotContain(logs.Errors, e => e.Contains("Landscape layout", StringComparison.Ordinal));
+        }
+    }
+
+    private void Start(Vector2 screen)
+    {
+        loop = GameLoop.Create(ApplicationSettings.ForDesktop(RepositoryFolders.Data, profile));
+        loop.ScreenSize = screen;
+        driver = new TestDriver(loop);
+        SaveManager.SaveIdInt(PhotoBoothController.HowToKey, PhotoBoothController.HowToNotWanted);
+        DressupModel.Instance.SaveAvatar(0, new Dictionary<string, string> { ["dr"] = "dr_00", ["sk"] = "sk_01" });
+    }
+
+    private void Open(string scene)
+    {
+        SceneManager.LoadSceneAsync(scene);
+        driver.Step(3);
+    }
+
+    private void Press(string path)
+    {
+        Assert.True(loop.Find(path) is { ActiveInHierarchy: true }, $"{path} is not on screen");
+        driver.Tap(path);
+        driver.Step(30);
+    }
+
+    private void PressChild(string path, int index)
+    {
+        var parent = loop.Find(path)!.Transform;
+        driver.Tap(UiGeometry.WorldCenter(parent.GetChild(index)));
+        driver.Step(30);
+    }
+
+    private void SelectPlacedDecoration()
+    {
+        Open("PhotoBooth");
+        Press("Canvas/ButtonMenu/Decorations");
+        PressChild("Canvas/DecoPanel/Row/Viewport/Content", 0);
+        var placed = loop.Find("Canvas/AvatarContainer")!.Transform;
+        driver.Tap(UiGeometry.WorldCenter(placed.GetChild(placed.ChildCount - 1)));
+        driver.Step(30);
+        Assert.True(loop.Find("Canvas/ControlPanel") is { ActiveInHierarchy: true }, "selecting the decoration shows the control panel");
+    }
+
+    /// <summary>The canvas rectangle of every active object, by path.</summary>
+    private List<string> Rectangles()
+    {
+        var found = new List<string>();
+        foreach (var root in loop.Roots)
+            if (root.GetComponent<Canvas>() != null || root.Transform.Find("Canvas") == null) Walk(root.Transform, found);
+        return found;
+    }
+
+    private static void Walk(Transform t, List<string> into)
+    {
+        if (!t.SceneObject.ActiveInHierarchy) return;
+        var b = UiGeometry.WorldBounds(t);
+        into.Add($"{t.SceneObject.HierarchyPath} {b.X:F0},{b.Y:F0} {b.Width:F0}x{b.Height:F0}");
+        for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), into);
+    }
+
+    public void Dispose()
+    {
+        loop.Dispose();
+        logs.Dispose();
+        try { Directory.Delete(profile, recursive: true); } catch (IOException) { }
+    }
+}
