@@ -33,17 +33,14 @@ public sealed class Generator(Overrides overrides)
         var doll = new DollComposer(Wardrobe.ToDictionary(s => s.Name));
 
         var backgrounds = new SKBitmap[Backdrop.All.Length];
+        var middles = new SKBitmap[Backdrop.All.Length];
         Parallel.For(0, backgrounds.Length, i =>
         {
-            var (id, draw) = Backdrop.All[i];
-            // Opaque pictures: the PNG is written as RGB.
-            var bitmap = new SKBitmap(new SKImageInfo(Backdrop.W, Backdrop.H, SKColorType.Rgba8888, SKAlphaType.Opaque));
-            using (var canvas = new SKCanvas(bitmap))
-            {
-                canvas.Clear(SKColors.White);
-                draw(canvas);
-            }
-            backgrounds[i] = bitmap;
+            var draw = Backdrop.All[i].Draw;
+            // Rooms are composed on their middle; the sides carry on the walls and floor.
+            backgrounds[i] = DrawRoom(draw, Backdrop.FullWidth, Backdrop.Side);
+            // The button's picture is the middle alone, drawn on its own so that its edges are not blurred by the sides.
+            middles[i] = DrawRoom(draw, Backdrop.W, 0);
         });
         for (var i = 0; i < backgrounds.Length; i++)
         {
@@ -52,7 +49,7 @@ public sealed class Generator(Overrides overrides)
             written.Add(path);
         }
         var room = new List<SpriteArt>();
-        room.AddRange(Backdrop.All.Select((b, i) => Thumbnail(b.Id, backgrounds[i])));
+        room.AddRange(Backdrop.All.Select((b, i) => Thumbnail(b.Id, middles[i])));
         room.AddRange(RoomArt.Decorations.Select(d => SpriteArt.Draw(d.Id, 320, 320, d.Draw)));
         room.AddRange(RoomArt.Emoticons.Select(d => SpriteArt.Draw(d.Id, 200, 200, d.Draw)));
         room.AddRange(RoomArt.Bubbles.Select(d => SpriteArt.Draw(d.Id, 600, 400, d.Draw)));
@@ -78,6 +75,17 @@ public sealed class Generator(Overrides overrides)
         written.AddRange(Catalogues.Write(dataFolder, [.. Wardrobe.Select(s => s.Name)], [.. Room.Select(s => s.Name)]));
         foreach (var b in backgrounds) b.Dispose();
         return [.. written.Select(f => Path.GetRelativePath(dataFolder, f).Replace('\\', '/')).Order(StringComparer.Ordinal)];
+    }
+
+    private static SKBitmap DrawRoom(Action<SKCanvas> draw, int width, float middleAt)
+    {
+        // Opaque pictures: the PNG is written as RGB.
+        var bitmap = new SKBitmap(new SKImageInfo(width, Backdrop.H, SKColorType.Rgba8888, SKAlphaType.Opaque));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.White);
+        canvas.Translate(middleAt, 0);
+        draw(canvas);
+        return bitmap;
     }
 
     private static SpriteArt Thumbnail(string id, SKBitmap full) => SpriteArt.Draw(id, ThumbWidth, ThumbHeight, c =>

@@ -77,7 +77,8 @@ public static class Ink
         Within(c, clip, () =>
         {
             using var paint = new SKPaint { IsAntialias = true, Color = color };
-            for (var y = y0; y < y1; y += period) c.DrawRect(new SKRect(0, y, 2000, y + thickness), paint);
+            var (left, right) = (MathF.Min(0, clip.Bounds.Left), MathF.Max(2000, clip.Bounds.Right));
+            for (var y = y0; y < y1; y += period) c.DrawRect(new SKRect(left, y, right, y + thickness), paint);
         });
     }
 
