@@ -88,7 +88,8 @@ public class CatalogueInvariantsTests
             var texture = Resource($"Room/Backgrounds/{bg}.png");
             Assert.True(File.Exists(texture), $"{bg} has no texture");
             var (w, h, _, type) = PngHeader(texture);
-            Assert.Equal((1080, 1920), (w, h));
+            // Drawn 16:9 wide around the portrait middle, so both screen shapes are covered at full height.
+            Assert.Equal((3414, 1920), (w, h));
             Assert.True(type is 2 or 6, $"{bg} is not RGB(A)");
         }
     }
