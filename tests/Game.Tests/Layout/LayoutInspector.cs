@@ -8,8 +8,8 @@ namespace Quilla.Game.Tests.Layout;
 /// Reads the screen as a player meets it and lists what is wrong with its arrangement: a control
 /// (button, slider, text field, scroll area or panel) not wholly inside the canvas, two controls on
 /// top of each other, a label whose text does not fit its box or leaves the canvas. Items inside a
-/// scroll area are left out (they scroll under its mask), and so are controls covered by an open panel
-/// they do not belong to, which the panel hides on purpose.
+/// scroll area are left out (they scroll under its mask), and so are controls wholly covered by an
+/// open panel they do not belong to, which the panel hides on purpose.
 /// </summary>
 public static class LayoutInspector
 {
@@ -59,14 +59,19 @@ public static class LayoutInspector
         for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), controls, texts, masked);
     }
 
-    /// <summary>An open panel hides what lies beneath it: a pair with one inside a panel and one drawn before it is no fault.</summary>
+    /// <summary>
+    /// An open panel may hide a control beneath it on purpose, but only wholly: one that peeks out from
+    /// under a panel edge is half a button on the screen.
+    /// </summary>
     private static bool CoveredByPanel(Transform a, Transform b, List<Transform> panels)
     {
         foreach (var panel in panels)
         {
             var aIn = a.IsChildOf(panel);
             var bIn = b.IsChildOf(panel);
-            if (aIn != bIn) return true;
+            if (aIn == bIn) continue;
+            var outside = aIn ? b : a;
+            if (Inside(UiGeometry.WorldBounds(panel), UiGeometry.WorldBounds(outside))) return true;
         }
         return false;
     }
