@@ -74,6 +74,26 @@ public sealed class ScreenLayoutTests : IDisposable
     }
 
     [Fact]
+    public void PlacedObjectsKeepTheirSpotInTheRoomAndStayInsideWhenTheWindowTurns()
+    {
+        Start(new Vector2(1600, 900));
+        SelectPlacedDecoration();
+        var container = loop.Find("Canvas/AvatarContainer")!.Transform;
+        var placed = container.GetChild(container.ChildCount - 1);
+        // The wide room is shown whole: what is placed shrinks with it, so it stays on the same spot of the picture.
+        Assert.Equal(1080f / 1920, container.LocalScale.X, 3);
+        // Dragged to the far left of the room, beyond what a tall window shows.
+        placed.Position = new Vector3(150, 540, placed.Position.Z);
+        loop.ScreenSize = new Vector2(540, 960);
+        driver.Step(2);
+        Assert.Equal(1f, container.LocalScale.X, 3);
+        var at = UiGeometry.WorldCenter(placed);
+        Assert.InRange(at.X, 100, 980);
+        Assert.InRange(at.Y, 100, 1820);
+        Assert.Empty(LayoutInspector.Problems(loop));
+    }
+
+    [Fact]
     public void EveryLandscapeLayoutMatchesItsDocument()
     {
         Start(new Vector2(1600, 900));
