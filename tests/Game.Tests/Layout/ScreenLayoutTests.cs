@@ -40,6 +40,13 @@ public sealed class ScreenLayoutTests : IDisposable
         ["Dress-up paired wardrobe"] = t => { t.Open("GamePlay"); t.PressChild("Canvas/MenuButtons", 0); t.PressChild("Canvas/ChoicePanel/Tabs", 4); },
         ["Dress-up slots"] = t => { t.Open("GamePlay"); t.Press("Canvas/AvatarButtons/Save"); },
         ["Photo booth"] = t => t.Open("PhotoBooth"),
+        ["Photo booth how-to"] = t =>
+        {
+            SaveManager.SaveIdInt(PhotoBoothController.HowToKey, 0);
+            t.Open("PhotoBooth");
+            t.driver.Step(60);
+            SaveManager.SaveIdInt(PhotoBoothController.HowToKey, PhotoBoothController.HowToNotWanted);
+        },
         ["Photo booth decorations"] = t => { t.Open("PhotoBooth"); t.Press("Canvas/ButtonMenu/Decorations"); },
         ["Photo booth avatars"] = t => { t.Open("PhotoBooth"); t.Press("Canvas/ButtonMenu/Avatars"); },
         ["Photo booth selected"] = t => t.SelectPlacedDecoration(),
