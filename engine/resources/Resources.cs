@@ -22,6 +22,12 @@ public static class Resources
         return loaded;
     }
 
+    /// <summary>
+    /// Forgets a loaded resource, so that it can go once nothing holds it any more (the backend then frees
+    /// its picture); a later load reads the file again.
+    /// </summary>
+    public static void Unload<T>(string path) where T : class => GameLoop.CurrentOrNull?.ResourceCache.Remove(typeof(T), path);
+
     /// <summary>The file a resource path names, or none when the path leaves the resource folder.</summary>
     public static string? FileFor(string path, string extension)
     {
@@ -76,4 +82,6 @@ internal sealed class ResourceCache
     public bool TryGet(Type type, string path, out object? value) => entries.TryGetValue((type, path), out value);
 
     public void Store(Type type, string path, object? value) => entries[(type, path)] = value;
+
+    public void Remove(Type type, string path) => entries.Remove((type, path));
 }

@@ -31,6 +31,9 @@ public sealed class BackgroundControl : Component
             Log.Error($"Background \"{bgName}\" could not be shown");
             return;
         }
+        var previous = bg.texture?.Name;
         bg.texture = texture;
+        // Rooms are large pictures: the one left behind is let go rather than kept for the rest of the run.
+        if (!string.IsNullOrEmpty(previous) && previous != bgName) Resources.Unload<Texture>(BackgroundFolder + previous);
     }
 }
