@@ -37,8 +37,11 @@ public sealed class BackgroundControlTests
 
         control.OnChangeBackground();
         Assert.Equal("bg_c", image.texture?.Name);
+        var left = image.texture!;
         control.OnChangeBackground();
         Assert.Equal("bg_a", image.texture?.Name);
+        // The room left behind is no longer held by the resources: loading it again reads a fresh picture.
+        Assert.NotSame(left, Resources.Load<Texture>(BackgroundControl.BackgroundFolder + "bg_c"));
 
         room.Restart();
         var (restartedControl, restored, _) = Scene(sceneTexture: "bg_b");
