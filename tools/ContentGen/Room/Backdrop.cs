@@ -204,8 +204,12 @@ public static class Backdrop
         P(c, Circle(800, 300, 120), "#FFE48F", 16, 8);
         Cloud(c, 250, 360, 0.9f);
         Gradient(c, new SKRect(L, 1000, R, 1320), "#5FBDE8", "#9FE3F0");
-        for (var i = 0; i < 4; i++) Ink.Stroke(c, Curve(60 + i * 250, 1120 + i % 2 * 80, 120 + i * 250, 1100 + i % 2 * 80, 180 + i * 250, 1120 + i % 2 * 80), C("#FFFFFF"), 7);
-        P(c, Blob(-100, 1300, 300, 1270, 700, 1310, 1200, 1280, 1200, 2100, -100, 2100), "#FFE8BE", 20);
+        for (var i = -5; i < 9; i++)
+        {
+            var odd = ((i % 2) + 2) % 2;
+            Ink.Stroke(c, Curve(60 + i * 250, 1120 + odd * 80, 120 + i * 250, 1100 + odd * 80, 180 + i * 250, 1120 + odd * 80), C("#FFFFFF"), 7);
+        }
+        P(c, Blob(L - 100, 1290, -600, 1320, 300, 1270, 700, 1310, 1700, 1290, R + 100, 1280, R + 100, 2100, L - 100, 2100), "#FFE8BE", 20);
         P(c, Poly(780, 1300, 800, 1300, 830, 1760, 810, 1760), "#FFFFFF", 0, 5);
         P(c, Minus(Oval(790, 1330, 260, 150), Rect(L, 1330, R - L, 400)), "#FF8FA6", 18);
         P(c, Star(200, 1640, 46, 20), "#FFB38F", 8, 6);
@@ -290,7 +294,7 @@ public static class Backdrop
         Stars(c, 40, 1500, 90, 11);
         P(c, Minus(Circle(300, 360, 150), Circle(370, 310, 130)), "#FFF3B0", 10, 0);
         Cloud(c, 760, 1200, 1.2f); Cloud(c, 240, 1500, 1f);
-        P(c, Blob(-100, 1650, 300, 1580, 700, 1640, 1200, 1600, 1200, 2100, -100, 2100), "#7A6AB0", 20);
+        P(c, Blob(L - 100, 1620, -600, 1660, 300, 1580, 700, 1640, 1700, 1590, R + 100, 1630, R + 100, 2100, L - 100, 2100), "#7A6AB0", 20);
         Ink.Stroke(c, Curve(120, 700, 300, 640, 600, 680), Tone.WithAlpha(C("#FFFFFF"), 0.5f), 6);
     }
 
@@ -334,7 +338,7 @@ public static class Backdrop
             P(c, RRect(x + 30, y + 80, 60, 60, 10), "#FFF3B0", 0, 5);
             P(c, RRect(x + 170, y + 80, 60, 60, 10), "#FFF3B0", 0, 5);
         }
-        P(c, Blob(-100, 1250, 400, 1200, 800, 1260, 1200, 1220, 1200, 2100, -100, 2100), "#FFFFFF", 16);
+        P(c, Blob(L - 100, 1260, -600, 1220, 400, 1200, 800, 1260, 1700, 1230, R + 100, 1250, R + 100, 2100, L - 100, 2100), "#FFFFFF", 16);
         var random = new Random(3);
         for (var i = 0; i < 70; i++) Ink.Flat(c, Circle(random.Next(0, W), random.Next(0, H), random.Next(4, 12)), C("#FFFFFF"));
         var sides = new Random(4);
