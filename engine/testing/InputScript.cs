@@ -39,8 +39,8 @@ public abstract record ScriptStep(int Frame, int Line)
 /// 90 screenshot out/after.png
 /// 91 quit
 /// </code>
-/// Points are canvas units of the 1080 x 1920 canvas, measured from its top-left corner with y
-/// growing downwards, or a hierarchy path whose object's centre is used. A line that cannot be
+/// Points are canvas units of the screen's canvas (1080 x 1920 in portrait, 1920 x 1080 in landscape,
+/// grown to the window's shape), measured from its top-left corner with y growing downwards, or a hierarchy path whose object's centre is used. A line that cannot be
 /// read is reported with its number and skipped.
 /// </summary>
 public sealed class InputScript

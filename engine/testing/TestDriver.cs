@@ -5,7 +5,7 @@ namespace Quilla.Engine.Testing;
 
 /// <summary>
 /// Plays a game loop frame by frame with made-up input, the way a player would: taps, drags, wheel
-/// turns, typing and keys, at canvas points (the 1080 x 1920 reference space) or at the centre of an
+/// turns, typing and keys, at canvas points (world space of the screen's canvas) or at the centre of an
 /// object named by its hierarchy path. A press is held for at least one frame before it is released,
 /// as real input is. Used by the engine's and the game's tests.
 /// </summary>

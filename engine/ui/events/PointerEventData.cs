@@ -4,7 +4,7 @@ namespace Quilla.Engine.UI;
 
 /// <summary>
 /// One pointer's state as handlers see it. The same instance follows a pointer from press to release.
-/// Positions are in canvas units (the 1080 x 1920 reference space, which is also world space) and in
+/// Positions are in canvas units (the canvas of the screen's shape, which is also world space) and in
 /// screen pixels; both are y-up from the bottom-left.
 /// </summary>
 public sealed class PointerEventData
