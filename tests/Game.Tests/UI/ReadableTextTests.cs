@@ -31,11 +31,29 @@ public sealed class ReadableTextTests : IDisposable
         { "booth", 100 }, { "booth", 150 }, { "bubbles", 100 }, { "bubbles", 150 }, { "popup", 150 },
     };
 
+    /// <summary>The same screens in a wide window, where every screen wears its landscape arrangement.</summary>
+    public static TheoryData<string, int> WideScreens()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var screen in new[] { "title", "options", "wardrobe", "slots", "booth", "bubbles", "popup" })
+        foreach (var percent in new[] { 100, 150 })
+            data.Add(screen, percent);
+        return data;
+    }
+
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Labels_are_at_least_14_pixels_and_stay_apart_at_every_text_size(string screen, int percent)
+    public void Labels_are_at_least_14_pixels_and_stay_apart_at_every_text_size(string screen, int percent) =>
+        LabelsAreReadableAndApart(screen, percent, new Vector2(540, 960));
+
+    [Theory]
+    [MemberData(nameof(WideScreens))]
+    public void In_a_wide_window_labels_are_at_least_14_pixels_and_stay_apart_at_every_text_size(string screen, int percent) =>
+        LabelsAreReadableAndApart(screen, percent, new Vector2(1600, 900));
+
+    private void LabelsAreReadableAndApart(string screen, int percent, Vector2 window)
     {
-        Start();
+        Start(window);
         TextScale.Set(percent);
         Open(screen);
         var labels = Labels();
@@ -157,11 +175,11 @@ public sealed class ReadableTextTests : IDisposable
         Assert.Contains(Labels(), l => l.DrawnFontSize > l.fontSize);
     }
 
-    private void Start()
+    private void Start(Vector2? window = null)
     {
         Log.WriteToStandardError = false;
         loop = GameLoop.Create(ApplicationSettings.ForDesktop(UiWorld.RepositoryData, profile) with { UrlOpener = new RecordingUrlOpener() });
-        loop.ScreenSize = new Vector2(540, 960);
+        loop.ScreenSize = window ?? new Vector2(540, 960);
         driver = new TestDriver(loop);
         SaveManager.SaveIdInt(PhotoBoothController.HowToKey, PhotoBoothController.HowToNotWanted);
         DressupModel.Instance.SaveAvatar(0, new Dictionary<string, string> { ["sk"] = "sk_01" });
