@@ -25,7 +25,7 @@ public sealed class ScreenLayoutTests : IDisposable
     {
         var data = new TheoryData<string, int, int>();
         foreach (var screen in States.Keys)
-        foreach (var (w, h) in new[] { (540, 960), (1080, 1920), (1280, 1024), (1600, 900), (1920, 1080), (3840, 2160), (540, 540) })
+        foreach (var (w, h) in new[] { (540, 960), (1080, 1920), (1280, 1024), (1600, 900), (1920, 1080), (3840, 2160), (540, 540), (1001, 1000), (2560, 1080) })
             data.Add(screen, w, h);
         return data;
     }
