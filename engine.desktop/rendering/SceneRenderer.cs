@@ -48,6 +48,38 @@ internal sealed class SceneRenderer
         DrawOnce(loop, width, height, background);
     }
 
+    /// <summary>
+    /// Draws into the render target that is set, of that size, one pixel per canvas unit: every canvas,
+    /// or only <paramref name="subject"/>'s subtree placed as on its canvas. Pictures not loaded yet are
+    /// loaded first, so the picture is complete.
+    /// </summary>
+    public void DrawPicture(GameLoop loop, SceneObject? subject, int width, int height, XnaColor background)
+    {
+        DrawPictureOnce(loop, subject, width, height, background);
+        if (!textures.HasPending) return;
+        textures.LoadPending();
+        DrawPictureOnce(loop, subject, width, height, background);
+    }
+
+    private void DrawPictureOnce(GameLoop loop, SceneObject? subject, int width, int height, XnaColor background)
+    {
+        if (subject == null)
+        {
+            DrawOnce(loop, width, height, background);
+            return;
+        }
+        batch.Device.Clear(background);
+        batch.Begin(width, height);
+        if (subject.ActiveInHierarchy && !subject.IsDestroyed)
+        {
+            var parent = subject.Transform.Parent;
+            var worldToPixel = WorldToPixel(width, height);
+            carets.Clear();
+            DrawTree(subject.Transform, parent == null ? worldToPixel : Affine(parent.LocalToWorld) * worldToPixel, null);
+        }
+        batch.End();
+    }
+
     private void DrawOnce(GameLoop loop, int width, int height, XnaColor background)
     {
         batch.Device.Clear(background);

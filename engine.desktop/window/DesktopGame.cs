@@ -155,6 +155,7 @@ internal sealed class DesktopGame : Game
     {
         target.RenderPhase += RenderFrame;
         target.ScreenCapture = new Window.BackBufferCapture(GraphicsDevice);
+        target.PictureRenderer = new RenderTargetPictures(GraphicsDevice, drawing!.Renderer);
         target.ScreenSize = new System.Numerics.Vector2(GraphicsDevice.PresentationParameters.BackBufferWidth,
             GraphicsDevice.PresentationParameters.BackBufferHeight);
     }

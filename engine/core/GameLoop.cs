@@ -81,6 +81,9 @@ public sealed class GameLoop : IDisposable
     /// <summary>Work handed off the main thread (file writes), its outcomes delivered in later frames.</summary>
     public BackgroundWork Background => background ??= new BackgroundWork(this);
 
+    /// <summary>Draws pictures off-screen at the canvas resolution; the backend provides it, headless runs record.</summary>
+    public IPictureRenderer PictureRenderer { get; set; } = new UI.RecordingPictureRenderer();
+
     public event Action? InputPhase;
     public event Action? LatePhase;
     public event Action? RenderPhase;

@@ -42,6 +42,22 @@ public static class AtomicFile
         else stream.Flush();
     }
 
+    /// <summary>
+    /// Removes a file in one step: it is first renamed to a temporary name (which happens whole or not
+    /// at all), so no reader finds it half gone; a crash before the temporary file is deleted leaves a
+    /// leftover that the start-up sweep removes. A missing file is no error; a failed rename reaches
+    /// the caller with the file where it was.
+    /// </summary>
+    public static void Delete(string path)
+    {
+        if (!File.Exists(path)) return;
+        var doomed = TemporaryFiles.PathFor(path);
+        File.Move(path, doomed, overwrite: false);
+        TryDelete(doomed);
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(directory)) FolderSync.Flush(directory);
+    }
+
     /// <summary>Deletes a file if it is there; a file that cannot be deleted is left as it is.</summary>
     public static void TryDelete(string path)
     {

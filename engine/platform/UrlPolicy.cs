@@ -28,6 +28,7 @@ public static class UrlPolicy
     {
         uri = null!;
         var full = Path.GetFullPath(localPath);
+        if (Directory.Exists(full)) return TryAcceptFolder(full, extraFolders, out uri, out reason);
         if (!OpenableExtensions.Contains(Path.GetExtension(full), StringComparer.OrdinalIgnoreCase))
         {
             reason = "only the game's pages (.html) and pictures (.png) may be opened";
@@ -51,6 +52,25 @@ public static class UrlPolicy
             }
         }
         reason = "only files inside the game's own folders may be opened";
+        return false;
+    }
+
+    /// <summary>
+    /// A folder opens in the system's file manager only when it is itself one of the extra folders (the
+    /// player's pictures), never the data folder or a folder inside one.
+    /// </summary>
+    private static bool TryAcceptFolder(string full, IReadOnlyList<string> extraFolders, out Uri uri, out string reason)
+    {
+        uri = null!;
+        var real = RealPath(full)?.TrimEnd(Path.DirectorySeparatorChar);
+        foreach (var folder in extraFolders)
+        {
+            if (real == null || RealPath(Path.GetFullPath(folder))?.TrimEnd(Path.DirectorySeparatorChar) != real) continue;
+            uri = new Uri(real + Path.DirectorySeparatorChar);
+            reason = "";
+            return true;
+        }
+        reason = "only the game's own pictures folder may be opened";
         return false;
     }
 

@@ -68,8 +68,9 @@ public sealed class AndroidActivityHelper : Component
     }
 
     /// <summary>
-    /// Reads the frame drawn at the end of this one and stores it. A share plug-in beside the runtime is
-    /// told before and after, so the controls are missing from the captured frame and from no other.
+    /// Draws the screen off-screen at the end of this frame, at the canvas resolution whatever the
+    /// window's size, and stores it. A share plug-in beside the runtime is told before and after, so the
+    /// controls are missing from the picture and from no frame but the one drawn with it.
     /// </summary>
     public IEnumerator<Wait?> CaptureScreenshotCoroutine(int width, int height)
     {
@@ -79,23 +80,19 @@ public sealed class AndroidActivityHelper : Component
         Texture frame;
         try
         {
-            frame = GameLoop.Current.ScreenCapture.CaptureFrame();
+            frame = GameLoop.Current.PictureRenderer.Render(new PictureRequest());
+            frame.Name = "Screenshot";
         }
         finally
         {
             plugin?.AfterCapture();
         }
         yield return Wait.NextFrame;
-        // Cutting, encoding and storing the picture run off the main thread; the address comes back a
+        // Encoding and storing the picture run off the main thread; the address comes back a
         // few frames later.
         string? path = null;
         var finished = false;
-        GameLoop.Current.Background.Run(() =>
-        {
-            var texture = new Texture(Math.Max(1, width), Math.Max(1, height), "Screenshot");
-            ScreenReader.ReadPixels(frame, texture);
-            path = TrySaveToGallery(texture);
-        }, failure =>
+        GameLoop.Current.Background.Run(() => path = TrySaveToGallery(frame), failure =>
         {
             if (failure != null) Log.Error($"The screenshot could not be stored: {failure.Message}");
             finished = true;

@@ -21,12 +21,18 @@ public sealed class DressupMenuControl : Component
     ];
 
     public const string SaveFailedMessage = "The avatar could not be saved.";
+    public const string DeleteFailedMessage = "The avatar could not be deleted.";
+    public const string SaveTitle = "Save into a slot";
+    public const string LoadTitle = "Load an avatar";
 
     public ChoicePanelController choicePanel = null!;
     public AvatarController avatar = null!;
     public SceneObject menuButtonContainer = null!;
     public AvatarSlotPanel saveSlotPanel = null!;
     public bool isSaveAvatarMode = true;
+
+    /// <summary>Optional note that tells the player where an avatar was saved.</summary>
+    public FadingNote? savedNote;
 
     protected override void Start()
     {
@@ -48,7 +54,11 @@ public sealed class DressupMenuControl : Component
             }
         }
         saveSlotPanel.ChooseItem = OnSlotChosen;
+        saveSlotPanel.DeleteItem = AskToDelete;
     }
+
+    /// <summary>The slot's number as the rows show it: players count from 1.</summary>
+    public static int SlotNumber(AvatarSlot slot) => slot.SlotId + 1;
 
     /// <summary>Opens the choice panel for a menu and connects its choices to the avatar.</summary>
     public void OnClickDressButton(string menu)
@@ -69,7 +79,7 @@ public sealed class DressupMenuControl : Component
     {
         isSaveAvatarMode = true;
         BringToFront(saveSlotPanel);
-        saveSlotPanel.Show(DressupModel.Instance.GetAvatarSlots());
+        saveSlotPanel.Show(DressupModel.Instance.GetAvatarSlots(), SaveTitle);
     }
 
     public void OnLoadAvatar()
@@ -83,7 +93,7 @@ public sealed class DressupMenuControl : Component
         }
         isSaveAvatarMode = false;
         BringToFront(saveSlotPanel);
-        saveSlotPanel.Show(list);
+        saveSlotPanel.Show(list, LoadTitle);
     }
 
     // The choice panel and the slot row share the bottom of the screen; the one opened last goes on
@@ -92,19 +102,58 @@ public sealed class DressupMenuControl : Component
 
     private void OnSlotChosen(AvatarSlot slot)
     {
-        var model = DressupModel.Instance;
         if (!isSaveAvatarMode)
         {
             LoadFrom(slot.SlotId);
             return;
         }
-        model.SaveAvatarInBackground(slot.SlotId, failure =>
+        var held = DressupModel.Instance.GetAvatar(slot.SlotId);
+        if (held.Count == 0)
         {
-            if (failure == null) return;
+            SaveInto(slot.SlotId);
+            return;
+        }
+        // The old look is shown as it is now, so the player sees what would be lost.
+        var old = new Dictionary<string, string>(held, StringComparer.Ordinal);
+        CommonPopup.Instance.ShowWithCancel($"Replace the avatar in slot {SlotNumber(slot)}?", new ButtonElement("Replace", _ =>
+        {
+            CommonPopup.Instance.Close();
+            SaveInto(slot.SlotId);
+        }, null), "Cancel", holder => AvatarPortrait.Build(holder, old));
+    }
+
+    /// <summary>Saves what is worn into the slot; the note says so once the file is written.</summary>
+    private void SaveInto(int slotId) =>
+        DressupModel.Instance.SaveAvatarInBackground(slotId, failure =>
+        {
+            if (failure == null)
+            {
+                if (savedNote != null && !savedNote.IsDestroyed) savedNote.Show($"Saved in slot {slotId + 1}");
+                return;
+            }
             // The slot keeps what it held; the player must not think the avatar is safe.
-            Log.Error($"Avatar slot {slot.SlotId} could not be saved: {failure.Message}");
+            Log.Error($"Avatar slot {slotId} could not be saved: {failure.Message}");
             CommonPopup.Instance.Show(SaveFailedMessage);
         });
+
+    private void AskToDelete(AvatarSlot slot)
+    {
+        var old = new Dictionary<string, string>(DressupModel.Instance.GetAvatar(slot.SlotId), StringComparer.Ordinal);
+        CommonPopup.Instance.ShowWithCancel($"Delete the avatar in slot {SlotNumber(slot)}?", new ButtonElement("Delete", _ =>
+        {
+            CommonPopup.Instance.Close();
+            try
+            {
+                DressupModel.Instance.DeleteAvatar(slot.SlotId);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Avatar slot {slot.SlotId} could not be deleted: {e.Message}");
+                CommonPopup.Instance.Show(DeleteFailedMessage);
+                return;
+            }
+            saveSlotPanel.SlotEmptied(slot.SlotId);
+        }, null), "Cancel", holder => AvatarPortrait.Build(holder, old));
     }
 
     private void LoadFrom(int slotId)

@@ -31,6 +31,9 @@ public sealed class GamePlayController : Component, ICancelHandler
         return true;
     }
 
+    /// <summary>Bound to the gallery button.</summary>
+    public void OnGallery() => SceneControl.Instance.GotoScene(GalleryController.SceneName);
+
     /// <summary>Shows (true) or hides (false) the listed controls; hiding only stops them being drawn and tapped.</summary>
     private void ActiveMenu(bool state)
     {

@@ -82,6 +82,8 @@ public sealed class PhotoBoothController : Component, ICancelHandler
         return true;
     }
 
+    public void OnGallery() => SceneControl.Instance.GotoScene(GalleryController.SceneName);
+
     public void MoveAvatar()
     {
         if (latestSelectObject == null) return;

@@ -43,6 +43,9 @@ public static partial class SaveManager
         if (File.Exists(path)) File.Delete(path);
     }
 
+    /// <summary>Removes a file of the persistent data folder in one step (see <see cref="AtomicFile.Delete"/>).</summary>
+    public static void DeleteFileAtomically(string fileName) => AtomicFile.Delete(StoragePaths.Persistent(fileName));
+
     /// <summary>
     /// Writes the entries, in their enumeration order, as a binary dictionary file. Strings are the
     /// only values stored: any other <typeparamref name="T"/> is refused before anything is written.

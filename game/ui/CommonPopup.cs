@@ -29,24 +29,30 @@ public sealed class CommonPopup : Component
 
     public void Show(string message, ButtonElement button) => Show(message, [button]);
 
-    public void Show(string message, List<ButtonElement>? buttonInfos = null)
+    public void Show(string message, List<ButtonElement>? buttonInfos = null) => Show(new PopupElement(message, buttonInfos));
+
+    /// <summary>Shows the message now, or queues it behind the one on screen.</summary>
+    public void Show(PopupElement element)
     {
         if (Transform.ChildCount > 0)
         {
-            popupQueue.Enqueue(new PopupElement(message, buttonInfos));
+            popupQueue.Enqueue(element);
             return;
         }
         var popup = CreatePopup();
         if (popup == null) return;
-        popup.Open(message, buttonInfos);
+        popup.Open(element);
         currentPopup = popup;
     }
 
-    /// <summary>Shows a cancel button on the left (closing the popup and letting the next message in) and <paramref name="button"/> on the right.</summary>
-    public void ShowWithCancel(string message, ButtonElement button, string cancelLabel)
+    /// <summary>
+    /// Shows a cancel button on the left (closing the popup and letting the next message in) and
+    /// <paramref name="button"/> on the right; <paramref name="illustrate"/> may draw a picture above the message.
+    /// </summary>
+    public void ShowWithCancel(string message, ButtonElement button, string cancelLabel, Action<SceneObject>? illustrate = null)
     {
         var cancel = new ButtonElement(cancelLabel, _ => Close(null));
-        Show(message, [cancel, button]);
+        Show(new PopupElement(message, [cancel, button], illustrate));
     }
 
     /// <summary>Closes the current popup and opens the oldest queued message at once, while the old one shrinks away.</summary>

@@ -14,6 +14,9 @@ public sealed class CommonPopupComponent : BasePopup
     public List<PopupButton> buttons = [];
     public Button closeButton = null!;
 
+    /// <summary>Optional holder for a picture above the message (hidden unless a message brings one).</summary>
+    public SceneObject? illustration;
+
     /// <summary>The service that opened the popup, told when it starts closing and when it is gone.</summary>
     internal CommonPopup? service;
 
@@ -23,9 +26,18 @@ public sealed class CommonPopupComponent : BasePopup
         if (closeButton != null) closeButton.AddOnlyOneClickListener(() => Close(null));
     }
 
-    public void Open(string message, List<ButtonElement>? buttonInfos)
+    public void Open(string message, List<ButtonElement>? buttonInfos) => Open(new PopupElement(message, buttonInfos));
+
+    public void Open(PopupElement element)
     {
+        var message = element.Message;
+        var buttonInfos = element.ButtonElements;
         Reset();
+        if (illustration != null && element.Illustrate != null)
+        {
+            illustration.SetActive(true);
+            element.Illustrate(illustration);
+        }
         buttonInfos ??= [new ButtonElement("Close")];
         if (buttonInfos.Count == 2)
         {
@@ -48,8 +60,6 @@ public sealed class CommonPopupComponent : BasePopup
         return true;
     }
 
-    public void Open(PopupElement element) => Open(element.Message, element.ButtonElements);
-
     public void Reset()
     {
         foreach (var button in buttons)
@@ -59,6 +69,11 @@ public sealed class CommonPopupComponent : BasePopup
             button.SceneObject.SetActive(false);
         }
         if (dialogMessage != null) dialogMessage.text = "";
+        if (illustration != null)
+        {
+            illustration.ClearContainer();
+            illustration.SetActive(false);
+        }
     }
 
     /// <summary>Shrinks the popup away, runs <paramref name="closeCallback"/>, then destroys it. Buttons stop answering at once.</summary>

@@ -28,6 +28,8 @@ public sealed class TitleController : Component, ICancelHandler
 
     public void OnGamePlay() => SceneControl.Instance.GotoScene("GamePlay");
 
+    public void OnGallery() => SceneControl.Instance.GotoScene(GalleryController.SceneName);
+
     public void OnPrivacyPolicy() => Util.OnPrivacyPolicy();
 
     public void OnTwitter() => Util.OnFollowTwitter();

@@ -74,6 +74,17 @@ public sealed partial class DressupModel
         return copy;
     }
 
+    /// <summary>
+    /// Empties a slot: its file is removed first, so a failure reaches the caller with the slot as it was.
+    /// </summary>
+    public void DeleteAvatar(int slotId)
+    {
+        if (!IsSlot(slotId)) return;
+        SaveManager.DeleteFileAtomically(GetSlotName(slotId));
+        slots[slotId] = new AvatarSlot(slotId, []);
+        Log.Info($"Avatar slot {slotId} emptied");
+    }
+
     /// <summary>The outfit saved in a slot (the slot's own map); an empty map for a slot number out of range.</summary>
     public Dictionary<string, string> GetAvatar(int slotId) => IsSlot(slotId) ? slots[slotId].Cloth : [];
 

@@ -35,15 +35,21 @@ public sealed class DesktopGallery(string folder, FileOperations? files = null)
         return settings with { ExtraOpenableFolders = [.. settings.ExtraOpenableFolders, folder] };
     }
 
+    /// <summary>How the game names a stored screen picture's file.</summary>
+    public const string PicturePrefix = "Quilla_";
+
+    /// <summary>How the game names a stored picture of the avatar alone.</summary>
+    public const string AvatarPrefix = "Quilla_avatar_";
+
     /// <summary>
     /// Writes a new picture file and returns its name; an existing picture is never replaced. The
     /// picture is written to a hidden temporary file first and only renamed to its name once it is
     /// whole on disk; a write that fails (a full or read-only disk) leaves nothing behind.
     /// </summary>
-    public string Store(byte[] png, DateTime now)
+    public string Store(byte[] png, DateTime now, string prefix = PicturePrefix)
     {
         Directory.CreateDirectory(Folder);
-        var stem = $"Quilla_{now:yyyyMMdd_HHmmss}";
+        var stem = $"{prefix}{now.ToString("yyyyMMdd_HHmmss", System.Globalization.CultureInfo.InvariantCulture)}";
         var temporary = TemporaryFiles.PathFor(Path.Combine(Folder, "." + stem + ".png"));
         try
         {

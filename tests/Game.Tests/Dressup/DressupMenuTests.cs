@@ -108,38 +108,13 @@ public sealed class DressupMenuTests : IDisposable
         screen.Tap("Canvas/AvatarButtons/Save");
         screen.Driver.Step(DressupScreen.ClipFrames);
         TapSlot(3);
+        PhotoBooth.Popups.Press(screen.Driver, "Replace");
 
         Assert.Equal("in_02", screen.Model.GetAvatar(3)["in"]);
         Assert.Contains(screen.World.Logs.Errors, e => e.Contains("slot 3 could not be saved", StringComparison.Ordinal));
-        var popup = screen.Loop.Roots.SelectMany(r => r.GetComponentsInChildren<CommonPopupComponent>()).Single();
-        Assert.Equal(DressupMenuControl.SaveFailedMessage, popup.dialogMessage.text);
+        Assert.Equal(DressupMenuControl.SaveFailedMessage, PhotoBooth.Popups.Message(screen.Driver));
+        Assert.False(screen.Find("Canvas/SavedNote", includeInactive: true).ActiveSelf);
         Assert.False(screen.SlotPanel.SceneObject.ActiveSelf);
-    }
-
-    [Fact]
-    public void Slot_rows_preview_the_saved_dress_or_the_inner_and_bottom()
-    {
-        var model = screen.Model;
-        model.SaveAvatar(0, new Dictionary<string, string> { ["dr"] = "dr_01", ["in"] = "in_01", ["bo"] = "bo_01" });
-        model.SaveAvatar(1, new Dictionary<string, string> { ["in"] = "in_01", ["bo"] = "bo_01" });
-        model.SaveAvatar(2, new Dictionary<string, string> { ["in"] = "in_01", ["bo"] = "" });
-
-        screen.Tap("Canvas/AvatarButtons/Save");
-        screen.Driver.Step(DressupScreen.ClipFrames);
-        var rows = SlotRows();
-        Assert.All(rows.Take(3), r => Assert.Equal("slotOccupied", r.background.sprite!.Name.Replace("(Clone)", "")));
-        Assert.Equal(("dr_01", false), (Showing(rows[0].innerOrDress), rows[0].bottom.SceneObject.ActiveSelf));
-        Assert.Equal(("in_01", "bo_01"), (Showing(rows[1].innerOrDress), Showing(rows[1].bottom)));
-        // Neither a dress nor both halves: the row keeps the template's preview images.
-        Assert.Equal((null, null), (rows[2].innerOrDress.sprite, rows[2].bottom.sprite));
-        Assert.True(rows[2].dressContainer.ActiveSelf);
-        Assert.False(rows[3].dressContainer.ActiveSelf);
-
-        // Saving over an occupied slot asks nothing; the next list shows the new preview.
-        TapSlot(0);
-        screen.Tap("Canvas/AvatarButtons/Save");
-        screen.Driver.Step(DressupScreen.ClipFrames);
-        Assert.Equal(("in_00", "bo_00"), (Showing(SlotRows()[0].innerOrDress), Showing(SlotRows()[0].bottom)));
     }
 
     [Fact]

@@ -153,6 +153,6 @@ public sealed class SavedLookTests
         Assert.All(expected, e => Assert.Equal(e, $"{e.Split('=')[0]}={layers[e.Split('=')[0]]}"));
         SaveInto(screen, 1);
         Assert.Equal(recorded, File.ReadAllBytes(screen.World.SlotFile(1)));
-        Assert.Empty(screen.World.Logs.Errors);
+        Assert.True(!screen.World.Logs.Errors.Any(), string.Join("\n", screen.World.Logs.Errors));
     }
 }
