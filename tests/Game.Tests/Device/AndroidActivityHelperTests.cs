@@ -90,10 +90,11 @@ public sealed class AndroidActivityHelperTests
     }
 
     [Fact]
-    public void Stored_picture_has_the_window_pixel_size_its_texts_and_opens_in_the_viewer()
+    public void Stored_picture_has_the_canvas_size_whatever_the_window_its_texts_and_opens_in_the_viewer()
     {
         using var world = new DeviceWorld();
         world.Loop.ScreenSize = new(333, 517);
+        world.Loop.PictureRenderer = new Engine.UI.RecordingPictureRenderer();
         var helper = AndroidActivityHelper.Instance;
         string? path = null;
         helper.ScreenShotCompleteCallback = p => path = p;
@@ -105,7 +106,7 @@ public sealed class AndroidActivityHelperTests
         var bytes = File.ReadAllBytes(file);
         var size = (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)),
             System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20)));
-        Assert.Equal((333, 517), size);
+        Assert.Equal((1080, 1920), size);
         var texts = PngText.ReadText(bytes);
         Assert.Equal("Quilla Fashion Dress-up game", texts["Title"]);
         Assert.Equal("Wonderful fashion Dress-up for Android", texts["Description"]);

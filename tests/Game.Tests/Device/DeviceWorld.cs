@@ -21,6 +21,7 @@ public sealed class DeviceWorld : IDisposable
         Loop = GameLoop.Create(settings);
         Loop.ScreenSize = new Vector2(540, 960);
         Loop.ScreenCapture = Capture;
+        Loop.PictureRenderer = Capture;
         Runtime = new DesktopAndroidRuntime(new DesktopGallery(DesktopGallery.FolderFor(settings)))
         {
             Clock = () => new DateTime(2026, 12, 22, 21, 0, 0),
@@ -65,20 +66,22 @@ public sealed class DeviceWorld : IDisposable
         }
     }
 
-    public sealed class RecordingCapture : IScreenCapture
+    /// <summary>Notes the frame of each picture drawn and answers a gradient of the canvas size.</summary>
+    public sealed class RecordingCapture : IScreenCapture, IPictureRenderer
     {
         public List<long> Frames { get; } = [];
+
+        public Texture Render(PictureRequest request) => CaptureFrame();
 
         public Texture CaptureFrame()
         {
             Frames.Add(Time.FrameCount);
-            var size = GameLoop.Current.ScreenSize;
-            var (w, h) = ((int)size.X, (int)size.Y);
+            var (w, h) = (1080, 1920);
             var pixels = new byte[w * h * 4];
             for (var i = 0; i < pixels.Length; i += 4)
             {
-                pixels[i] = (byte)(i / 4 % w);
-                pixels[i + 1] = (byte)(i / 4 / w);
+                pixels[i] = (byte)(i / 4 % w % 256);
+                pixels[i + 1] = (byte)(i / 4 / w % 256);
                 pixels[i + 2] = 80;
                 pixels[i + 3] = 255;
             }

@@ -14,9 +14,9 @@ public sealed class GamePlayTests : IDisposable
     {
         var controller = screen.Find("GamePlay").GetComponent<GamePlayController>()!;
         string[] controls = [.. controller.buttons.Select(b => b.HierarchyPath)];
-        Assert.Equal(["Canvas/MenuButtons", "Canvas/AvatarButtons", "Canvas/TopBar", "Canvas/Hint", "Canvas/ChoicePanel", "Canvas/SlotPanel", "Canvas/ColourPicker"], controls);
+        Assert.Equal(["Canvas/MenuButtons", "Canvas/AvatarButtons", "Canvas/TopBar", "Canvas/Hint", "Canvas/ChoicePanel", "Canvas/SlotPanel", "Canvas/ColourPicker", "Canvas/SavedNote"], controls);
         var probe = new CaptureProbe(screen.Loop, [.. controls, "Canvas/Stage/Avatar", "Canvas/Background"]);
-        screen.Loop.ScreenCapture = probe;
+        screen.Loop.PictureRenderer = probe;
         screen.OpenMenu(screen.Find("Canvas/MenuButtons").Transform.GetChild(0).SceneObject.Name);
         var hint = screen.Find("Canvas/Hint").GetComponent<Engine.Animation.AnimationPlayer>()!;
         var drawnBefore = probe.DrawnNow();

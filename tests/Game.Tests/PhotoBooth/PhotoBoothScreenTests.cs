@@ -258,7 +258,7 @@ public sealed class PhotoBoothScreenTests
         var placed = booth.PlaceDecoration();
         string[] controls = ["Canvas/TopBar", "Canvas/TrashBox", "Canvas/ButtonMenu", "Canvas/ControlPanel"];
         var probe = new CaptureProbe(booth.Loop, [.. controls, "Canvas/Background", placed.HierarchyPath]);
-        booth.Loop.ScreenCapture = probe;
+        booth.Loop.PictureRenderer = probe;
 
         booth.Tap("Canvas/TopBar/Share");
         var (frame, drawn) = Assert.Single(probe.Captures);

@@ -5,11 +5,13 @@ using Quilla.Engine.UI;
 namespace Quilla.Game.Tests.TestSupport;
 
 /// <summary>
-/// A screen capture that notes, at the moment the frame is read, which of some objects would be drawn
+/// A picture renderer that notes, at the moment a picture is drawn, which of some objects would be drawn
 /// (active and with a graphic that is not fully faded), and answers a blank picture.
 /// </summary>
-public sealed class CaptureProbe(GameLoop loop, params string[] paths) : IScreenCapture
+public sealed class CaptureProbe(GameLoop loop, params string[] paths) : IScreenCapture, IPictureRenderer
 {
+    public Texture Render(PictureRequest request) => CaptureFrame();
+
     public List<(long Frame, string[] Drawn)> Captures { get; } = [];
 
     /// <summary>The objects among <paramref name="paths"/> that are drawn now.</summary>
