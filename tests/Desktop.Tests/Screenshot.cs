@@ -15,6 +15,23 @@ internal sealed class Screenshot
     public static Screenshot Load(string file) =>
         new(ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha));
 
+    /// <summary>A copy <paramref name="factor"/> times smaller, each pixel the average of the block it covers.</summary>
+    public Screenshot Shrunk(int factor)
+    {
+        int w = Width / factor, h = Height / factor;
+        var data = new byte[w * h * 4];
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+                for (var c = 0; c < 4; c++)
+                {
+                    var sum = 0;
+                    for (var dy = 0; dy < factor; dy++)
+                        for (var dx = 0; dx < factor; dx++) sum += image.Data[((y * factor + dy) * Width + x * factor + dx) * 4 + c];
+                    data[(y * w + x) * 4 + c] = (byte)(sum / (factor * factor));
+                }
+        return new(new ImageResult { Width = w, Height = h, Data = data, Comp = ColorComponents.RedGreenBlueAlpha, SourceComp = ColorComponents.RedGreenBlueAlpha });
+    }
+
     public (byte R, byte G, byte B, byte A) Pixel(int x, int y)
     {
         var i = (y * image.Width + x) * 4;

@@ -27,12 +27,19 @@ public sealed class ShareCaptureWindowTests : IDisposable
         var picture = Screenshot.Load(Assert.Single(Directory.GetFiles(Path.Combine(profile, "Pictures"), "*.png", SearchOption.AllDirectories)));
         var screen = Screenshot.Load(after);
         var shown = Screenshot.Load(before);
-        Assert.Equal((screen.Width, screen.Height), (picture.Width, picture.Height));
+        // Drawn off-screen at the canvas resolution, twice the window's.
+        Assert.Equal((540, 960), (screen.Width, screen.Height));
+        Assert.Equal((1080, 1920), (picture.Width, picture.Height));
+        picture = picture.Shrunk(2);
 
         // The middle of the screen holds the room and the avatar, the same in the picture and on screen.
+        // The picture is finer than the screen, so a point on a line's edge may differ; only a few may.
+        var mismatched = new List<string>();
+        var points = 0;
         for (var x = 340; x <= 740; x += 25)
-            for (var y = 700; y <= 1500; y += 25)
-                Assert.True(Screenshot.Near(picture.AtCanvas(x, y), shown.AtCanvas(x, y)), $"the picture differs from the screen at {x},{y}");
+            for (var y = 700; y <= 1500; y += 25, points++)
+                if (!Screenshot.Near(picture.AtCanvas(x, y), shown.AtCanvas(x, y))) mismatched.Add($"{x},{y}");
+        Assert.True(mismatched.Count <= points / 20, $"the picture differs from the screen at {string.Join(" ", mismatched)}");
         // The share button is on screen again the frame after, and missing from the picture.
         var differing = 0;
         for (var x = shareX - 60; x <= shareX + 60; x += 10)

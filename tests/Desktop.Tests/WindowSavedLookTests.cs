@@ -29,8 +29,9 @@ public sealed class WindowSavedLookTests : IDisposable
             250 tap "Canvas/AvatarButtons/Skin"
             260 tap "Canvas/AvatarButtons/Save"
             300 tap "Canvas/SlotPanel/SlotRow/Viewport/Content/Slot0"
-            340 screenshot "{saved}"
-            341 quit
+            # By the screenshot the note that says where the avatar went and the hint have faded.
+            440 screenshot "{saved}"
+            441 quit
             """);
         // A new run loads it with the eyes' side buttons on the right and saves it unchanged into slot 1 ...
         Play("resave.script", $"""
@@ -48,8 +49,8 @@ public sealed class WindowSavedLookTests : IDisposable
             20 screenshot "{fresh}"
             30 tap "Canvas/AvatarButtons/Load"
             70 tap "Canvas/SlotPanel/SlotRow/Viewport/Content/Slot1"
-            110 screenshot "{loaded}"
-            111 quit
+            440 screenshot "{loaded}"
+            441 quit
             """);
 
         var before = Screenshot.Load(saved);
