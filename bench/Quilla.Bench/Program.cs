@@ -10,7 +10,10 @@ using BenchmarkDotNet.Running;
 //   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Quilla.Bench -- startup
 if (args.Length > 0 && args[0] == "startup") return Quilla.Bench.Startup.StartupBenchmark.Run(args[1..]);
 if (args.Length > 0 && args[0] == Quilla.Bench.Startup.StartupChild.Command) return Quilla.Bench.Startup.StartupChild.Run(args[1..]);
+// Frame times of the slot panel opening and the gallery scrolling, headless:
+//   dotnet run -c Release --project bench/Quilla.Bench -- frames [ROUNDS]
 if (args.Length > 0 && args[0] == "draw") return Quilla.Bench.DrawBenchmark.Run(args[1..]);
 if (args.Length > 0 && args[0] == "kill-loop") return Quilla.Bench.KillLoop.Run(args[1..]);
+if (args.Length > 0 && args[0] == "frames") return Quilla.Bench.FrameBudgetBench.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;
