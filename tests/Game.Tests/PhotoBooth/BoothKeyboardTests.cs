@@ -23,11 +23,11 @@ public sealed class BoothKeyboardTests : IDisposable
     [Fact]
     public void The_slot_panel_covers_the_menu_in_the_order_and_a_slot_chosen_by_keyboard_places_its_avatar()
     {
-        Assert.Equal(["Back", "Background", "Share", "Avatars", "Decorations", "Emoticons", "DeleteAll"], Order());
-        Press(InputKey.Tab, 4);
+        Assert.Equal(["Back", "Gallery", "Background", "Share", "Avatars", "Decorations", "Emoticons", "DeleteAll"], Order());
+        Press(InputKey.Tab, 5);
         Assert.Equal("Avatars", Focus.Focused?.Name);
         Press(InputKey.Enter);
-        Assert.Equal(["Back", "Background", "Share", "Close", "Slot0", "Slot3"], Order());
+        Assert.Equal(["Back", "Gallery", "Background", "Share", "Close", "Slot0", "Slot3"], Order());
 
         Press(InputKey.Escape);
         Assert.False(booth.Loop.Find("Canvas/SlotPanel")!.ActiveSelf);

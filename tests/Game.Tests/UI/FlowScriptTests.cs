@@ -66,7 +66,7 @@ public sealed class FlowScriptTests : IDisposable
         loop.Scenes.LoadSceneAsync("Title");
         driver.Step(3);
         var focus = Engine.UI.FocusNavigator.For(loop);
-        Assert.Equal(["Sound", "Play", "Options", "Privacy", "Social", "Exit"], focus.FocusOrder().Select(o => o.Name));
+        Assert.Equal(["Gallery", "Sound", "Play", "Options", "Privacy", "Social", "Exit"], focus.FocusOrder().Select(o => o.Name));
 
         for (var i = 0; i < 4; i++) driver.Press(InputKey.Tab, KeyModifiers.Shift); // from the end: Exit, Social, Privacy, Options
         Assert.Equal("Options", focus.Focused?.Name);
