@@ -18,6 +18,7 @@ internal static class FrameBudgetBench
     {
         var rounds = args.Length > 0 && int.TryParse(args[0], out var r) ? r : 5;
         Log.WriteToStandardError = false;
+        DecodeTime();
         for (var round = 1; round <= rounds; round++)
         {
             Print($"slot panel, 10 portraits, round {round}", SlotPanel());
@@ -90,6 +91,19 @@ internal static class FrameBudgetBench
         Console.WriteLine($"  (listed {gallery.Entries.Count}, thumbnails decoded on workers {gallery.Thumbnails.DecodeThreads.Count})");
         Delete(profile);
         return frames;
+    }
+
+    /// <summary>What one thumbnail costs a worker thread: decoding a stored picture and shrinking it.</summary>
+    private static void DecodeTime()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"quilla-bench-{Guid.NewGuid():N}.png");
+        File.WriteAllBytes(file, CanvasSizedPicture());
+        PictureDecoder.Decode(file, 320, 569);
+        var watch = Stopwatch.StartNew();
+        const int count = 10;
+        for (var i = 0; i < count; i++) PictureDecoder.Decode(file, 320, 569);
+        Console.WriteLine($"thumbnail of a 1080 x 1920 picture, on a worker: {watch.Elapsed.TotalMilliseconds / count:F1} ms each");
+        File.Delete(file);
     }
 
     /// <summary>A 1080 x 1920 picture with the game's title, as a stored screen picture.</summary>

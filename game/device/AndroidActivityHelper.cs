@@ -69,7 +69,8 @@ public sealed class AndroidActivityHelper : Component
 
     /// <summary>
     /// Draws the screen off-screen at the end of this frame, at the canvas resolution whatever the
-    /// window's size, and stores it. A share plug-in beside the runtime is told before and after, so the
+    /// window's size (<paramref name="width"/> and <paramref name="height"/>, the screen's, are only
+    /// logged), and stores it. A share plug-in beside the runtime is told before and after, so the
     /// controls are missing from the picture and from no frame but the one drawn with it.
     /// </summary>
     public IEnumerator<Wait?> CaptureScreenshotCoroutine(int width, int height)
@@ -82,6 +83,7 @@ public sealed class AndroidActivityHelper : Component
         {
             frame = GameLoop.Current.PictureRenderer.Render(new PictureRequest());
             frame.Name = "Screenshot";
+            Log.Debug($"Screen of {width} x {height} drawn as a picture of {frame.Width} x {frame.Height}");
         }
         finally
         {

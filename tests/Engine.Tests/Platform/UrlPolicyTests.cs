@@ -31,6 +31,25 @@ public sealed class UrlPolicyTests : IDisposable
     }
 
     [Fact]
+    public void Only_an_extra_folder_itself_opens_as_a_folder()
+    {
+        var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
+        var pictures = Directory.CreateDirectory(Path.Combine(folder, "Pictures", "Game")).FullName;
+        var inside = Directory.CreateDirectory(Path.Combine(pictures, "inner")).FullName;
+        var linked = Path.Combine(pictures, "elsewhere");
+        Directory.CreateSymbolicLink(linked, folder);
+
+        bool Accepts(string path) => UrlPolicy.TryAccept(new Uri(path).AbsoluteUri, data, [pictures], out _, out _);
+
+        Assert.True(Accepts(pictures));
+        Assert.True(Accepts(pictures + Path.DirectorySeparatorChar));
+        Assert.False(Accepts(inside));
+        Assert.False(Accepts(linked));
+        Assert.False(Accepts(data));
+        Assert.False(Accepts(Path.Combine(folder, "Pictures")));
+    }
+
+    [Fact]
     public void A_link_inside_the_data_folder_that_points_outside_it_is_refused()
     {
         var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
