@@ -15,5 +15,8 @@ if (args.Length > 0 && args[0] == Quilla.Bench.Startup.StartupChild.Command) ret
 if (args.Length > 0 && args[0] == "draw") return Quilla.Bench.DrawBenchmark.Run(args[1..]);
 if (args.Length > 0 && args[0] == "kill-loop") return Quilla.Bench.KillLoop.Run(args[1..]);
 if (args.Length > 0 && args[0] == "frames") return Quilla.Bench.FrameBudgetBench.Run(args[1..]);
+// The save panel opening in a real window, drawing included (under a display):
+//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Quilla.Bench -- slots-window
+if (args.Length > 0 && args[0] == "slots-window") return Quilla.Bench.SlotPanelDrawBench.Measure();
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;
