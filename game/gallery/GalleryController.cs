@@ -34,6 +34,7 @@ public sealed class GalleryController : Component
     private readonly Dictionary<int, GalleryCell> cells = [];
     private readonly Stack<GalleryCell> spare = new();
     private readonly HashSet<string> inView = new(StringComparer.Ordinal);
+    private readonly List<int> leaving = [];
     private Task<List<PictureEntry>>? listing;
     private ThumbnailLoader thumbnails = null!;
     private ThumbnailLoader large = null!;
@@ -181,10 +182,13 @@ public sealed class GalleryController : Component
         var (first, last) = RowsInView();
         var from = first * Columns;
         var to = Math.Min(entries.Count, (last + 1) * Columns);
-        foreach (var (index, cell) in cells.ToArray())
+        // Kept lists, not copies: this runs every frame.
+        leaving.Clear();
+        foreach (var index in cells.Keys)
+            if (index < from || index >= to) leaving.Add(index);
+        foreach (var index in leaving)
         {
-            if (index >= from && index < to) continue;
-            Recycle(cell);
+            Recycle(cells[index]);
             cells.Remove(index);
         }
         inView.Clear();

@@ -18,11 +18,9 @@ public static partial class GalleryListing
     {
         var found = new List<PictureEntry>();
         if (!Directory.Exists(folder)) return found;
-        IEnumerable<string> files;
         try
         {
-            files = Directory.EnumerateFiles(folder, "Quilla_*.png");
-            foreach (var file in files)
+            foreach (var file in Directory.EnumerateFiles(folder, "Quilla_*.png"))
                 if (Entry(file) is { } entry) found.Add(entry);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -55,7 +53,7 @@ public static partial class GalleryListing
         {
             // The game writes its text chunks right after the header, so the start of the file is enough.
             using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 4096);
-            var head = new byte[(int)Math.Min(stream.Length, 64 * 1024)];
+            var head = new byte[(int)Math.Min(stream.Length, 8 * 1024)];
             stream.ReadExactly(head);
             return PngText.ReadText(head).TryGetValue("Title", out var title) && title == AndroidActivityHelper.PictureTitle;
         }

@@ -104,6 +104,7 @@ public sealed class SlotPanelTests : IDisposable
         Assert.Equal(["Cancel", "Delete"], Popups.Buttons());
         Popups.Press(screen.Driver, "Cancel");
         Assert.True(File.Exists(screen.World.SlotFile(1)));
+        Assert.Null(DressupScreen.Showing(screen.Avatar.dress)); // the bin's tap did not also load the row
         Assert.Equal([1, 3], Rows().Select(r => r.item.SlotId));
 
         screen.Tap($"{DressupScreen.SlotRows}/Slot1/Delete");
