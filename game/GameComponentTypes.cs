@@ -19,8 +19,10 @@ public static class GameComponentTypes
         typeof(BackButton), typeof(BasePanel), typeof(BasePopup), typeof(BGMControl), typeof(ButtonSound),
         typeof(CommonPopup), typeof(CommonPopupComponent), typeof(ExitButton), typeof(MyAppButton), typeof(OptionButton),
         typeof(OptionPopup), typeof(PlatformControl), typeof(PopupButton), typeof(RateButton), typeof(RatePopup),
-        typeof(SceneControl), typeof(SoundOnOffButton), typeof(Splash), typeof(TitleController),
+        typeof(SceneControl), typeof(SoundOnOffButton), typeof(Splash), typeof(TitleController), typeof(FadingNote),
         // device bridge
-        typeof(AndroidActivityHelper), typeof(PluginReceiver), typeof(ShareButton),
+        typeof(AndroidActivityHelper), typeof(AvatarPictureButton), typeof(PluginReceiver), typeof(ShareButton),
+        // gallery
+        typeof(GalleryCell), typeof(GalleryController),
     ];
 }
