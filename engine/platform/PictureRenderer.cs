@@ -7,7 +7,7 @@ public readonly record struct PictureRequest(SceneObject? Subject = null, bool T
 
 /// <summary>
 /// Draws the scene off-screen at the canvas resolution, one pixel per canvas unit, whatever the
-/// window's size. The backend draws with the device; headless runs get <see cref="UI.RecordingPictureRenderer"/>.
+/// window's size: 1080 x 1920 for a phone-shaped window, however small; the canvas's own shape for others. The backend draws with the device; headless runs get <see cref="UI.RecordingPictureRenderer"/>.
 /// </summary>
 public interface IPictureRenderer
 {

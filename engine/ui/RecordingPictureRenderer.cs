@@ -20,8 +20,8 @@ public sealed class RecordingPictureRenderer : IPictureRenderer
     {
         RenderCount++;
         drawn.Clear();
-        var width = (int)Canvas.ReferenceResolution.X;
-        var height = (int)Canvas.ReferenceResolution.Y;
+        var width = (int)Canvas.CurrentSize.X;
+        var height = (int)Canvas.CurrentSize.Y;
         var pixels = new byte[width * height * 4];
         if (!request.Transparent)
             for (var i = 0; i < pixels.Length; i += 4) pixels[i] = pixels[i + 1] = pixels[i + 2] = pixels[i + 3] = 255;

@@ -15,7 +15,6 @@ public sealed class GalleryController : Component
 {
     public const string SceneName = "Gallery";
     public const string CellTemplate = "Gallery/GalleryCell";
-    public const int Columns = 3;
     public const string DeleteQuestion = "Delete this picture?";
     public const string DeleteFailedMessage = "The picture could not be deleted.";
 
@@ -28,13 +27,14 @@ public sealed class GalleryController : Component
     public Vector2 cellSize = new(320, 569);
     public float gap = 30;
 
-    /// <summary>The box a picture opened large fits into.</summary>
-    public Vector2 viewerBox = new(960, 1460);
+    /// <summary>What the screen keeps clear around a picture opened large: the close button above, share and delete below.</summary>
+    public Vector2 viewerMargin = new(120, 380);
 
     private readonly Dictionary<int, GalleryCell> cells = [];
     private readonly Stack<GalleryCell> spare = new();
     private readonly HashSet<string> inView = new(StringComparer.Ordinal);
     private readonly List<int> leaving = [];
+    private float laidOutWidth = -1;
     private Task<List<PictureEntry>>? listing;
     private ThumbnailLoader thumbnails = null!;
     private ThumbnailLoader large = null!;
@@ -49,12 +49,18 @@ public sealed class GalleryController : Component
 
     public IReadOnlyDictionary<int, GalleryCell> Cells => cells;
 
+    /// <summary>Cells a row: as many as the grid's width holds (three on a phone-shaped screen).</summary>
+    public int Columns => Math.Max(1, (int)((ViewWidth + gap) / (cellSize.X + gap)));
+
+    private float ViewWidth => (grid.viewport ?? grid.Transform).Rect.Width;
+
     public string Folder => DesktopGallery.FolderFor(Application.Settings);
 
     protected override void Awake()
     {
         thumbnails = new ThumbnailLoader((int)cellSize.X, (int)cellSize.Y);
-        large = new ThumbnailLoader((int)Canvas.ReferenceResolution.X, (int)Canvas.ReferenceResolution.Y, keep: 2);
+        // Opened large, a picture keeps its own size (the canvas of the window it was taken in).
+        large = new ThumbnailLoader(4096, 4096, keep: 2);
         viewer?.SetActive(false);
         if (emptyLabel != null) emptyLabel.SceneObject.SetActive(false);
         var folder = Folder;
@@ -70,6 +76,8 @@ public sealed class GalleryController : Component
             Relayout();
         }
         if (Entries == null) return;
+        // A turned or resized window changes how many pictures fit a row.
+        if (MathF.Abs(ViewWidth - laidOutWidth) > 0.5f) Relayout();
         thumbnails.Collect();
         FillRowsInView();
         if (Opened != null && viewerImage != null)
@@ -157,13 +165,15 @@ public sealed class GalleryController : Component
         if (viewerImage == null || viewerImage.texture == picture || picture == null) return;
         viewerImage.texture = picture;
         viewerImage.Enabled = true;
-        var scale = Math.Min(viewerBox.X / picture.Width, viewerBox.Y / picture.Height);
+        var box = Canvas.CurrentSize - viewerMargin;
+        var scale = Math.Min(box.X / picture.Width, box.Y / picture.Height);
         viewerImage.Transform.SizeDelta = new Vector2(picture.Width, picture.Height) * scale;
     }
 
     /// <summary>Sizes the grid for the list and puts every cell back to be filled anew.</summary>
     private void Relayout()
     {
+        laidOutWidth = ViewWidth;
         var count = Entries?.Count ?? 0;
         if (emptyLabel != null) emptyLabel.SceneObject.SetActive(count == 0);
         if (countLabel != null) countLabel.text = count == 1 ? "1 picture" : $"{count} pictures";
@@ -227,7 +237,10 @@ public sealed class GalleryController : Component
         t.AnchorMin = t.AnchorMax = new Vector2(0, 1);
         t.Pivot = new Vector2(0, 1);
         t.SizeDelta = cellSize;
-        t.AnchoredPosition = new Vector2(index % Columns * (cellSize.X + gap), -(index / Columns) * RowHeight);
+        var columns = Columns;
+        // The rows are centred in the grid.
+        var left = (ViewWidth - (columns * cellSize.X + (columns - 1) * gap)) / 2;
+        t.AnchoredPosition = new Vector2(left + index % columns * (cellSize.X + gap), -(index / columns) * RowHeight);
     }
 
     private GalleryCell? TakeCell()

@@ -30,6 +30,7 @@ public sealed class LandscapeWindowTests : IDisposable
                 Assert.True((r, g, b) != CreamBar && r + g + b > 150, $"{scene}: ({x}, {y}) is {(r, g, b)}, a bar rather than the screen");
             }
         var picture = Screenshot.Load(Assert.Single(Directory.GetFiles(Path.Combine(profile, "Pictures"), "*.png", SearchOption.AllDirectories)));
-        Assert.Equal((1600, 900), (picture.Width, picture.Height));
+        // As wide as the screen, at the canvas's resolution (one pixel per canvas unit) rather than the window's.
+        Assert.Equal((1920, 1080), (picture.Width, picture.Height));
     }
 }

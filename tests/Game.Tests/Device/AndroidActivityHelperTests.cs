@@ -93,7 +93,7 @@ public sealed class AndroidActivityHelperTests
     public void Stored_picture_has_the_canvas_size_whatever_the_window_its_texts_and_opens_in_the_viewer()
     {
         using var world = new DeviceWorld();
-        world.Loop.ScreenSize = new(333, 517);
+        world.Loop.ScreenSize = new(270, 480);
         world.Loop.PictureRenderer = new Engine.UI.RecordingPictureRenderer();
         var helper = AndroidActivityHelper.Instance;
         string? path = null;

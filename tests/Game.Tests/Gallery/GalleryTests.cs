@@ -98,11 +98,11 @@ public sealed class GalleryTests : IDisposable
 
         driver.Tap(Engine.UI.UiGeometry.WorldCenter(cell.Transform));
         Assert.Equal(cell.entry, gallery.Opened);
-        var large = world.Loop.Find("Canvas/Viewer/Picture")!.GetComponent<Engine.UI.RawImage>()!;
+        var large = world.Loop.Find("Viewer/Picture")!.GetComponent<Engine.UI.RawImage>()!;
         Assert.True(StepUntilReal(() => large.texture != null), "the picture never opened large");
         Assert.Equal((90, 160), (large.texture!.Width, large.texture.Height));
-        driver.Tap("Canvas/Viewer/Close");
-        Assert.False(world.Loop.Find("Canvas/Viewer")!.ActiveSelf);
+        driver.Tap("Viewer/Close");
+        Assert.False(world.Loop.Find("Viewer")!.ActiveSelf);
     }
 
     [Fact]
@@ -111,8 +111,9 @@ public sealed class GalleryTests : IDisposable
         for (var i = 0; i < 500; i++) Store($"Quilla_{Stamp(i)}.png");
         var gallery = OpenGallery();
         Assert.Equal(500, gallery.Entries!.Count);
-        var rowsInView = (int)Math.Ceiling(1620 / (gallery.cellSize.Y + gallery.gap)) + 1;
-        Assert.InRange(ActiveCells(gallery).Count, 1, rowsInView * GalleryController.Columns);
+        Assert.Equal(3, gallery.Columns);
+        var rowsInView = (int)Math.Ceiling(gallery.grid.viewport!.Rect.Height / (gallery.cellSize.Y + gallery.gap)) + 1;
+        Assert.InRange(ActiveCells(gallery).Count, 1, rowsInView * gallery.Columns);
         Assert.Equal(gallery.Entries[0], ActiveCells(gallery).OrderBy(c => gallery.Entries.IndexOf(c.entry!)).First().entry);
 
         // Down to the bottom: the cells now show the oldest pictures, and there are no more of them.
@@ -124,7 +125,7 @@ public sealed class GalleryTests : IDisposable
         var shown = ActiveCells(gallery).Select(c => gallery.Entries.IndexOf(c.entry!)).ToList();
         Assert.Contains(499, shown);
         Assert.DoesNotContain(0, shown);
-        Assert.InRange(gallery.grid.content!.ChildCount, 1, (rowsInView + 1) * GalleryController.Columns);
+        Assert.InRange(gallery.grid.content!.ChildCount, 1, (rowsInView + 1) * gallery.Columns);
         // Every picture passed on the way down is decoded at most once, and the workers come to rest.
         Assert.True(StepUntilReal(() => gallery.Thumbnails.InFlight == 0));
         Assert.InRange(gallery.Thumbnails.DecodeThreads.Count, shown.Count, 500);
@@ -139,17 +140,17 @@ public sealed class GalleryTests : IDisposable
         gallery.Open(gallery.Entries![0]);
         driver.Step();
 
-        driver.Tap("Canvas/Viewer/Delete");
+        driver.Tap("Viewer/Delete");
         Assert.Equal(GalleryController.DeleteQuestion, Popups.Message(driver));
         Assert.Equal(["Cancel", "Delete"], Popups.Buttons());
         Popups.Press(driver, "Cancel");
         Assert.True(File.Exists(newer));
 
-        driver.Tap("Canvas/Viewer/Delete");
+        driver.Tap("Viewer/Delete");
         Popups.Press(driver, "Delete");
         Assert.False(File.Exists(newer));
         Assert.True(File.Exists(older));
-        Assert.False(world.Loop.Find("Canvas/Viewer")!.ActiveSelf);
+        Assert.False(world.Loop.Find("Viewer")!.ActiveSelf);
         Assert.Equal([Path.GetFileName(older)], ActiveCells(gallery).Select(c => c.entry!.Name));
     }
 
@@ -163,7 +164,7 @@ public sealed class GalleryTests : IDisposable
         driver.Tap("Canvas/TopBar/Folder");
         gallery.Open(gallery.Entries![0]);
         driver.Step();
-        driver.Tap("Canvas/Viewer/Share");
+        driver.Tap("Viewer/Share");
         Assert.Equal([new Uri(Folder + Path.DirectorySeparatorChar), new Uri(file)], opened.Opened);
     }
 

@@ -50,6 +50,8 @@ public sealed class ScreenLayoutTests : IDisposable
         ["Photo booth decorations"] = t => { t.Open("PhotoBooth"); t.Press("Canvas/ButtonMenu/Decorations"); },
         ["Photo booth avatars"] = t => { t.Open("PhotoBooth"); t.Press("Canvas/ButtonMenu/Avatars"); },
         ["Photo booth selected"] = t => t.SelectPlacedDecoration(),
+        ["Gallery"] = t => t.OpenGallery(opened: false),
+        ["Gallery picture"] = t => t.OpenGallery(opened: true),
     };
 
     [Theory]
@@ -137,6 +139,27 @@ public sealed class ScreenLayoutTests : IDisposable
     {
         var parent = loop.Find(path)!.Transform;
         driver.Tap(UiGeometry.WorldCenter(parent.GetChild(index)));
+        driver.Step(30);
+    }
+
+    /// <summary>The gallery over seven stored pictures (two rows and a bit), with the newest opened large if asked.</summary>
+    private void OpenGallery(bool opened)
+    {
+        var folder = DesktopGallery.FolderFor(Application.Settings);
+        Directory.CreateDirectory(folder);
+        var pixels = new byte[9 * 16 * 4];
+        Array.Fill(pixels, (byte)200);
+        var png = PngText.AddText(PngEncoder.Encode(pixels, 9, 16), [new("Title", AndroidActivityHelper.PictureTitle)]);
+        for (var i = 0; i < 7; i++) File.WriteAllBytes(Path.Combine(folder, $"Quilla_20270103_10000{i}.png"), png);
+        Open(GalleryController.SceneName);
+        var gallery = loop.Find(GalleryController.SceneName)!.GetComponent<GalleryController>()!;
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while ((gallery.Entries == null || (opened && gallery.Opened == null)) && DateTime.UtcNow < deadline)
+        {
+            if (opened && gallery.Entries is { Count: > 0 } entries && gallery.Opened == null) gallery.Open(entries[0]);
+            driver.Step();
+            Thread.Sleep(2);
+        }
         driver.Step(30);
     }
 
