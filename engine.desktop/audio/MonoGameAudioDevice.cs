@@ -5,8 +5,8 @@ using Quilla.Engine.Platform;
 namespace Quilla.Engine.Desktop.Audio;
 
 /// <summary>
-/// Plays WAV clips through MonoGame's sound effects: a looping instance for music, one-shot instances
-/// for short sounds. When there is no sound device the first call fails; that is logged once and a
+/// Plays clips through MonoGame's sound effects: streamed Ogg Vorbis for music, WAV sound effects
+/// loaded whole for short sounds. When there is no sound device the first call fails; that is logged once and a
 /// silent device takes over (also as the engine's current device), so the game keeps running.
 /// </summary>
 internal sealed class MonoGameAudioDevice(Func<double>? silentClock = null) : IAudioDevice, IDisposable
@@ -24,6 +24,8 @@ internal sealed class MonoGameAudioDevice(Func<double>? silentClock = null) : IA
         if (silent != null) return silent.Play(clip, volume, loop);
         try
         {
+            if (clip.Streamed)
+                return (IPlayingSound?)StreamedSound.Start(clip.SourceFile!, volume, loop) ?? new SilentAudioDevice(() => 0).Play(clip, 0, false);
             var effect = Load(clip);
             if (effect == null) return new SilentAudioDevice(() => 0).Play(clip, 0, false);
             var instance = effect.CreateInstance();

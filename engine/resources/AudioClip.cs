@@ -1,6 +1,9 @@
 namespace Quilla.Engine;
 
-/// <summary>A sound loaded from a WAV file: its format is read now, samples when the device needs them.</summary>
+/// <summary>
+/// A sound loaded from a WAV or Ogg Vorbis file: its format is read now, samples when the device needs
+/// them. Ogg clips are streamed (music); WAV clips are loaded whole (short sounds).
+/// </summary>
 public sealed class AudioClip
 {
     public AudioClip(string name, int channels, int sampleRate, int sampleFrames, string? sourceFile = null)
@@ -17,6 +20,9 @@ public sealed class AudioClip
     public int SampleRate { get; }
     public int SampleFrames { get; }
     public string? SourceFile { get; }
+
+    /// <summary>Decoded a piece at a time while it plays, rather than loaded whole.</summary>
+    public bool Streamed => SourceFile?.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) == true;
 
     /// <summary>Length in seconds.</summary>
     public float Length => SampleRate > 0 ? (float)SampleFrames / SampleRate : 0;
@@ -62,5 +68,20 @@ public sealed class AudioClip
         }
         catch (IOException) { return null; }
         catch (UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>Reads the format and length of an Ogg Vorbis file; a damaged or odd one gives none.</summary>
+    public static AudioClip? FromOggFile(string path)
+    {
+        try
+        {
+            using var reader = new NVorbis.VorbisReader(path);
+            if (reader.Channels is < 1 or > 2 || reader.SampleRate <= 0 || reader.TotalSamples <= 0) return null;
+            return new AudioClip(Path.GetFileNameWithoutExtension(path), reader.Channels, reader.SampleRate, (int)Math.Min(reader.TotalSamples, int.MaxValue), path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidDataException or InvalidOperationException or IndexOutOfRangeException or NullReferenceException)
+        {
+            return null;
+        }
     }
 }

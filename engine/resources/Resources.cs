@@ -5,7 +5,7 @@ namespace Quilla.Engine;
 /// <summary>
 /// The resource folder: loads by path templates, sprite atlases, textures, audio clips and texts.
 /// A path "Room/RoomAtlas" names a file under the streaming data folder's "Resources" directory with the
-/// extension of its kind (.template.json, .atlas.json, .png, .wav, .txt). Loaded resources are kept
+/// extension of its kind (.template.json, .atlas.json, .png, .ogg or .wav, .txt). Loaded resources are kept
 /// for the life of the frame loop. A missing resource gives none and one log line.
 /// </summary>
 public static class Resources
@@ -50,6 +50,8 @@ public static class Resources
     private static object? LoadUncached(Type type, string path)
     {
         var file = FileFor(path, ExtensionFor(type));
+        // Music comes as Ogg Vorbis, short sounds as WAV.
+        if (type == typeof(AudioClip) && FileFor(path, ".ogg") is { } ogg && File.Exists(ogg)) file = ogg;
         if (file == null)
         {
             Log.Error($"Resource path \"{path}\" is not a path inside the resource folder");
@@ -65,6 +67,7 @@ public static class Resources
             _ when type == typeof(ObjectTemplate) => ObjectTemplate.LoadFile(file, path),
             _ when type == typeof(SpriteAtlas) => SpriteAtlas.LoadFile(file, path),
             _ when type == typeof(Texture) => Texture.FromPngFile(file),
+            _ when type == typeof(AudioClip) && file.EndsWith(".ogg", StringComparison.Ordinal) => AudioClip.FromOggFile(file),
             _ when type == typeof(AudioClip) => AudioClip.FromWavFile(file),
             _ => new TextAsset(Path.GetFileName(path), File.ReadAllText(file)),
         };

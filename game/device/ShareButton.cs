@@ -29,6 +29,7 @@ public sealed class ShareButton : Component
 
     public void Share()
     {
+        UiSounds.Play(UiSounds.Camera);
         AndroidActivityHelper.Instance.ScreenShotCompleteCallback = AskToShare;
         AndroidActivityHelper.Instance.CaptureScreenshot();
     }

@@ -128,6 +128,7 @@ public sealed class DressupMenuControl : Component
         {
             if (failure == null)
             {
+                UiSounds.Play(UiSounds.Save);
                 if (savedNote != null && !savedNote.IsDestroyed) savedNote.Show($"Saved in slot {slotId + 1}");
                 return;
             }
@@ -152,6 +153,7 @@ public sealed class DressupMenuControl : Component
                 CommonPopup.Instance.Show(DeleteFailedMessage);
                 return;
             }
+            UiSounds.Play(UiSounds.Delete);
             saveSlotPanel.SlotEmptied(slot.SlotId);
         }, null), "Cancel", holder => AvatarPortrait.Build(holder, old));
     }

@@ -69,6 +69,7 @@ public sealed class PhotoBoothController : Component, ICancelHandler
         CommonPopup.Instance.ShowWithCancel("Are you sure to delete all?", new ButtonElement("Delete", _ =>
         {
             avatarContainer?.ClearContainer();
+            UiSounds.Play(UiSounds.Delete);
             CommonPopup.Instance.Close();
         }, null), "Cancel");
 
@@ -110,6 +111,7 @@ public sealed class PhotoBoothController : Component, ICancelHandler
         if (latestSelectObject == null) return;
         ReleaseOthers(latestSelectObject);
         SceneObject.Destroy(latestSelectObject.SceneObject);
+        UiSounds.Play(UiSounds.Delete);
         latestSelectObject = null;
         OnAvatarControl(false);
     }

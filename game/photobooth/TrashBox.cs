@@ -32,6 +32,7 @@ public sealed class TrashBox : Component, IDropHandler
         var delete = new ButtonElement("Delete", _ =>
         {
             SceneObject.Destroy(remembered);
+            UiSounds.Play(UiSounds.Delete);
             CommonPopup.Instance.Close();
         });
         CommonPopup.Instance.Show("Do you want to delete?", [keep, delete]);

@@ -21,8 +21,10 @@ public class BasePanel : Component, ICancelHandler
     /// <summary>Off-screen local position from which a sliding panel enters.</summary>
     public Vector3 initPositionForSlideAnimation => new(0, -2000, 1);
 
+    /// <summary>Shows the panel, with the open sound when it was hidden.</summary>
     public void ShowPanel(Action? action = null)
     {
+        if (!SceneObject.ActiveSelf) UiSounds.Play(UiSounds.Open);
         SceneObject.SetActive(true);
         AnimationTransition(showAnimationName, action);
     }

@@ -4,7 +4,7 @@ namespace Quilla.ContentGen;
 
 /// <summary>
 /// --out DIR            rebuild all content into DIR (normally data)
-/// --check DIR          rebuild into a temporary folder and compare with DIR byte for byte
+/// --check DIR          rebuild into a temporary folder and compare with DIR byte for byte (music by its PCM hash)
 /// --contact-sheet FILE also write review sheets next to FILE
 /// --overrides DIR      hand-made sprite PNGs (default tools/ContentGen/overrides)
 /// --package-icons DIR  write the packages' Quilla.ico and Quilla.icns into DIR, from data/Resources/Icon.png
@@ -55,8 +55,8 @@ public static class Cli
             var temp = Path.Combine(Path.GetTempPath(), "contentgen-check-" + Guid.NewGuid().ToString("N"));
             try
             {
-                var files = generator.Run(temp);
-                var differences = Stale.Compare(temp, check, files);
+                var files = generator.Run(temp, encodeMusic: false);
+                var differences = Stale.Compare(temp, check, files, generator.MusicHashes);
                 foreach (var d in differences) Console.WriteLine(d);
                 Console.WriteLine(differences.Count == 0
                     ? $"{check} matches the generator ({files.Count} files)"

@@ -23,7 +23,14 @@ public sealed class Generator(Overrides overrides)
     public List<SpriteArt> Ui { get; private set; } = [];
     public List<SpriteArt> Objects { get; private set; } = [];
 
-    public List<string> Run(string dataFolder)
+    /// <summary>Each music file (relative to the data folder) and the hash of the PCM it should hold.</summary>
+    public Dictionary<string, string> MusicHashes { get; } = [];
+
+    /// <summary>
+    /// Without <paramref name="encodeMusic"/> the music is synthesised and hashed but not encoded, for a check
+    /// against the committed files' stored hashes.
+    /// </summary>
+    public List<string> Run(string dataFolder, bool encodeMusic = true)
     {
         var written = new List<string>();
         var resources = Path.Combine(dataFolder, "Resources");
@@ -65,12 +72,7 @@ public sealed class Generator(Overrides overrides)
         Png.Write(icon, Ui.First(s => s.Name == "app_icon").Full);
         written.Add(icon);
 
-        var bgm = Path.Combine(resources, "Sounds", "Bgm.wav");
-        Wav.Write(bgm, Synth.Music(), Synth.Rate);
-        var click = Path.Combine(resources, "Sounds", "Click.wav");
-        Wav.Write(click, Synth.Click(), Synth.Rate);
-        written.Add(bgm);
-        written.Add(click);
+        written.AddRange(WriteSounds(dataFolder, resources, encodeMusic));
 
         written.AddRange(Catalogues.Write(dataFolder, [.. Wardrobe.Select(s => s.Name)], [.. Room.Select(s => s.Name)]));
         foreach (var b in backgrounds) b.Dispose();
@@ -86,6 +88,27 @@ public sealed class Generator(Overrides overrides)
         canvas.Translate(middleAt, 0);
         draw(canvas);
         return bitmap;
+    }
+
+    private List<string> WriteSounds(string dataFolder, string resources, bool encodeMusic)
+    {
+        var written = new List<string>();
+        var tunes = new short[Tunes.All.Length][];
+        Parallel.For(0, tunes.Length, i => tunes[i] = Composer.Render(Tunes.All[i]));
+        for (var i = 0; i < tunes.Length; i++)
+        {
+            var path = Path.Combine(resources, "Sounds", Tunes.All[i].Name + ".ogg");
+            MusicHashes[Path.GetRelativePath(dataFolder, path).Replace('\\', '/')] = MusicFiles.Hash(tunes[i]);
+            if (encodeMusic) MusicFiles.Write(path, Tunes.All[i].Name, tunes[i]);
+            written.Add(path);
+        }
+        foreach (var (name, render) in UiSounds.All)
+        {
+            var path = Path.Combine(resources, "Sounds", name + ".wav");
+            Wav.Write(path, render(), Mix.Rate);
+            written.Add(path);
+        }
+        return written;
     }
 
     private static SpriteArt Thumbnail(string id, SKBitmap full) => SpriteArt.Draw(id, ThumbWidth, ThumbHeight, c =>

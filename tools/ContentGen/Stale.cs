@@ -1,3 +1,5 @@
+using Quilla.ContentGen.Audio;
+
 namespace Quilla.ContentGen;
 
 /// <summary>
@@ -38,13 +40,21 @@ public static class Stale
         }
     }
 
-    public static List<string> Compare(string fresh, string committed, IReadOnlyCollection<string> written)
+    /// <summary>
+    /// Files are compared byte for byte, except music: its committed file's stored PCM hash is compared with
+    /// <paramref name="musicHashes"/>, so no encoder is needed.
+    /// </summary>
+    public static List<string> Compare(string fresh, string committed, IReadOnlyCollection<string> written, IReadOnlyDictionary<string, string> musicHashes)
     {
         var differences = new List<string>();
         foreach (var f in written)
         {
             var target = Path.Combine(committed, f);
             if (!File.Exists(target)) differences.Add($"missing: {f}");
+            else if (musicHashes.TryGetValue(f, out var hash))
+            {
+                if (MusicFiles.StoredHash(target) != hash) differences.Add($"differs: {f}");
+            }
             else if (!File.ReadAllBytes(target).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(fresh, f)))) differences.Add($"differs: {f}");
         }
         var expected = written.ToHashSet(StringComparer.Ordinal);
