@@ -59,6 +59,7 @@ public sealed class ChoicePanelController : BasePanel
     /// <summary>Opens the panel on the first category of a menu.</summary>
     public void CreateSubMenu(string menu)
     {
+        if (!SceneObject.ActiveSelf) UiSounds.Play(UiSounds.Open);
         SceneObject.SetActive(true);
         subMenu.ClearContainer();
         currentSubMenuButtons.Clear();

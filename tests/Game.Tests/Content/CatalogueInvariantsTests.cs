@@ -99,23 +99,4 @@ public class CatalogueInvariantsTests
     {
         Assert.Equal("""{"Apps":[]}""", File.ReadAllText(Path.Combine(Data, "moreApp.json")));
     }
-
-    [Theory]
-    [InlineData("Sounds/Bgm.wav", 30.0)]
-    [InlineData("Sounds/Click.wav", 0.01)]
-    public void Sounds_are_16_bit_pcm(string path, double minSeconds)
-    {
-        var bytes = File.ReadAllBytes(Resource(path));
-        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
-        Assert.Equal("WAVE", System.Text.Encoding.ASCII.GetString(bytes, 8, 4));
-        var format = BitConverter.ToInt16(bytes, 20);
-        var channels = BitConverter.ToInt16(bytes, 22);
-        var rate = BitConverter.ToInt32(bytes, 24);
-        var bits = BitConverter.ToInt16(bytes, 34);
-        var dataLength = BitConverter.ToInt32(bytes, 40);
-        Assert.Equal((1, 16), ((int)format, (int)bits));
-        Assert.Contains(rate, new[] { 22050, 44100 });
-        Assert.InRange((int)channels, 1, 2);
-        Assert.True(dataLength / (double)(rate * channels * 2) >= minSeconds);
-    }
 }

@@ -36,13 +36,19 @@ public sealed class SoundTests : IDisposable
     public SoundTests()
     {
         AudioDevice.Current = audio;
-        world.WriteClip("Sounds/Bgm");
+        world.WriteClip("Sounds/Title");
+        world.WriteClip("Sounds/Dressup");
+        world.WriteClip("Sounds/PhotoBooth");
         world.WriteClip("Sounds/Click");
         world.WriteUiAtlas("sound", "noSound");
         world.Write("Scenes/WithButton.scene.json", """
             { "objects": [ { "name": "Sound", "components": [ { "type": "Image" }, { "type": "Button" }, { "type": "SoundOnOffButton" } ] } ] }
             """);
         world.WriteEmptyScene("Plain");
+        foreach (var track in new[] { "Title", "Dressup", "PhotoBooth" })
+            world.Write($"Scenes/{track}Scene.scene.json", $$"""
+                { "objects": [ { "name": "Music", "components": [ { "type": "SceneMusic", "music": "Sounds/{{track}}" } ] } ] }
+                """);
     }
 
     public void Dispose()
@@ -51,7 +57,7 @@ public sealed class SoundTests : IDisposable
         world.Dispose();
     }
 
-    private IEnumerable<RecordingAudioDevice.Playing> Music => audio.Started.Where(s => s.Clip == "Bgm");
+    private IEnumerable<RecordingAudioDevice.Playing> Music => audio.Started.Where(s => s.Clip == "Title");
 
     private SoundOnOffButton Button => world.Loop.Find("Sound")!.GetComponent<SoundOnOffButton>()!;
 
@@ -153,5 +159,108 @@ public sealed class SoundTests : IDisposable
         CommonPopup.Instance.currentPopup!.closeButton.onClick.Invoke();
         Assert.Single(audio.Started, s => s.Clip == "Click");
         Assert.True(CommonPopup.Instance.currentPopup!.isLockForClosing);
+    }
+
+    private List<RecordingAudioDevice.Playing> Heard => [.. audio.Started.Where(s => s.IsPlaying && s.Loop)];
+
+    private static float Power(IEnumerable<RecordingAudioDevice.Playing> sounds) => sounds.Sum(s => s.Volume * s.Volume);
+
+    [Fact]
+    public void ANewSceneTrackCrossFadesAtEqualPowerAndTheOldOneStopsAfterTheFade()
+    {
+        world.Load("TitleScene");
+        world.Step(2);
+        var title = Assert.Single(Heard);
+        Assert.Equal(("Title", BGMControl.MusicVolume), (title.Clip, title.Volume));
+
+        world.Load("DressupScene");
+        world.Step();
+        var dressup = Assert.Single(audio.Started, s => s.Clip == "Dressup");
+        var full = BGMControl.MusicVolume * BGMControl.MusicVolume;
+        var frames = (int)(BGMControl.FadeSeconds * 60);
+        float lastTitle = title.Volume + 1, lastDressup = -1;
+        for (var frame = 0; frame < frames - 3; frame++)
+        {
+            Assert.Equal([title, dressup], Heard);
+            Assert.Equal(full, Power(Heard), 4);
+            Assert.True(title.Volume < lastTitle && dressup.Volume > lastDressup, $"frame {frame}: the fade stalled");
+            (lastTitle, lastDressup) = (title.Volume, dressup.Volume);
+            world.Step();
+        }
+        world.Step(5);
+        Assert.Equal([dressup], Heard);
+        Assert.Equal(BGMControl.MusicVolume, dressup.Volume);
+    }
+
+    [Fact]
+    public void GoingBackMidFadeBringsTheSameTrackBackAndASceneWithTheTrackPlayingLetsItGoOn()
+    {
+        world.Load("TitleScene");
+        world.Step(2);
+        world.Load("DressupScene");
+        world.Step(30);
+        world.Load("TitleScene");
+        world.Step(120);
+        var title = Assert.Single(Heard);
+        Assert.Equal(("Title", BGMControl.MusicVolume), (title.Clip, title.Volume));
+        Assert.Single(Music);
+
+        world.Load("Plain");
+        world.Step(10);
+        world.Load("TitleScene");
+        world.Step(10);
+        Assert.Equal([title], Heard);
+        Assert.Single(Music);
+    }
+
+    [Fact]
+    public void AChangeDuringAFadeDropsNothingForeverAndEndsOnTheLastTrackNamed()
+    {
+        world.Load("TitleScene");
+        world.Step(2);
+        world.Load("DressupScene");
+        world.Step(20);
+        world.Load("PhotoBoothScene");
+        world.Step(20);
+        Assert.InRange(Power(Heard), 0.5f * BGMControl.MusicVolume * BGMControl.MusicVolume, 1.01f * BGMControl.MusicVolume * BGMControl.MusicVolume);
+        world.Step(120);
+        var booth = Assert.Single(Heard);
+        Assert.Equal(("PhotoBooth", BGMControl.MusicVolume), (booth.Clip, booth.Volume));
+    }
+
+    [Fact]
+    public void WithTheMusicOffScenesOnlyChooseTheTrackThatSwitchingOnThenPlays()
+    {
+        Preferences.SetInt(BGMControl.soundOnKeyName, 0);
+        world.Load("TitleScene");
+        world.Step(2);
+        world.Load("DressupScene");
+        world.Step(2);
+        Assert.Empty(audio.Started);
+
+        BGMControl.Instance.PlayBGM();
+        var dressup = Assert.Single(Heard);
+        Assert.Equal(("Dressup", BGMControl.MusicVolume), (dressup.Clip, dressup.Volume));
+
+        BGMControl.Instance.Stop();
+        Assert.Empty(Heard);
+        world.Load("PhotoBoothScene");
+        world.Step(2);
+        Assert.Empty(Heard);
+        Assert.Equal("PhotoBooth", BGMControl.Instance.Track!.Name);
+    }
+
+    [Fact]
+    public void AMissingTrackKeepsTheMusicThatPlays()
+    {
+        world.Write("Scenes/Broken.scene.json", """
+            { "objects": [ { "name": "Music", "components": [ { "type": "SceneMusic", "music": "Sounds/Nowhere" } ] } ] }
+            """);
+        world.Load("TitleScene");
+        world.Step(2);
+        world.Load("Broken");
+        world.Step(120);
+        var title = Assert.Single(Heard);
+        Assert.Equal(("Title", BGMControl.MusicVolume), (title.Clip, title.Volume));
     }
 }
