@@ -5,13 +5,14 @@ namespace Quilla.Engine.Desktop.Audio;
 
 /// <summary>
 /// Music decoded while it plays: a dynamic sound instance fed from a <see cref="VorbisLoop"/>. MonoGame asks
-/// for buffers once a frame, so about a second and a half is kept queued to ride over a slow frame (a scene
-/// load) without a gap; volume changes still take effect at once.
+/// for more, once a frame, only when fewer than three buffers are left, so buffers are long enough that
+/// those last ones outlast a slow frame (a scene load decoding its atlases) without a gap. Volume changes
+/// still take effect at once.
 /// </summary>
 internal sealed class StreamedSound : IPlayingSound
 {
-    private const double BufferSeconds = 0.25;
-    private const int QueuedBuffers = 6;
+    private const double BufferSeconds = 0.6;
+    private const int QueuedBuffers = 5;
 
     private readonly VorbisLoop stream;
     private readonly DynamicSoundEffectInstance instance;
