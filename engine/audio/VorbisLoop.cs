@@ -35,7 +35,7 @@ public sealed class VorbisLoop : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidDataException or InvalidOperationException or IndexOutOfRangeException)
         {
-            Log.Error($"Music {path} could not be read: {e.Message}");
+            Log.Error($"Music {path} could not be read ({e.GetType().Name}: {e.Message})");
         }
         return null;
     }
@@ -57,7 +57,7 @@ public sealed class VorbisLoop : IDisposable
             if (filled == wanted) break;
             // The end: start again from the first sample, unless the stream gives nothing at all.
             if (!loop || (got == 0 && ++emptyWraps > 1)) ended = true;
-            else reader.SamplePosition = 0;
+            else Rewind();
         }
         for (var i = 0; i < filled; i++)
         {
@@ -68,17 +68,32 @@ public sealed class VorbisLoop : IDisposable
         return filled * 2;
     }
 
+    // The decoder runs inside the audio device's buffer requests, where an exception would end the game;
+    // a damaged file throws all kinds, so any of them ends the music instead.
     private int Decode(int offset, int count)
     {
         try
         {
             return reader.ReadSamples(decoded, offset, count);
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or InvalidOperationException or IndexOutOfRangeException or ArgumentException)
+        catch (Exception e)
         {
-            Log.Error($"Music stopped: the file could not be decoded further ({e.Message})");
+            Log.Error($"Music stopped: the file could not be decoded further ({e.GetType().Name}: {e.Message})");
             ended = true;
             return 0;
+        }
+    }
+
+    private void Rewind()
+    {
+        try
+        {
+            reader.SamplePosition = 0;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Music stopped: the file could not go back to its start ({e.GetType().Name}: {e.Message})");
+            ended = true;
         }
     }
 

@@ -79,7 +79,8 @@ public sealed class AudioClip
             if (reader.Channels is < 1 or > 2 || reader.SampleRate <= 0 || reader.TotalSamples <= 0) return null;
             return new AudioClip(Path.GetFileNameWithoutExtension(path), reader.Channels, reader.SampleRate, (int)Math.Min(reader.TotalSamples, int.MaxValue), path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidDataException or InvalidOperationException or IndexOutOfRangeException or NullReferenceException)
+        // The decoder throws all kinds on a damaged file; any of them means the clip cannot be played.
+        catch (Exception)
         {
             return null;
         }

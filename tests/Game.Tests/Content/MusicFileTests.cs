@@ -106,4 +106,48 @@ public class MusicFileTests
         Assert.Equal((1, 44100), (clip.Channels, clip.SampleRate));
         Assert.InRange(clip.Length, minSeconds, maxSeconds);
     }
+
+    public static TheoryData<string, int> DamagedFiles => new()
+    {
+        { "empty", 0 },
+        { "not ogg", -1 },
+        { "headers only", 6000 },
+        { "cut short", 60_000 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_music_file_gives_no_clip_or_a_short_loop_never_a_crash_or_a_hang(string what, int keep)
+    {
+        var folder = Directory.CreateTempSubdirectory("quilla-music-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "Damaged.ogg");
+            var whole = File.ReadAllBytes(Resource("Sounds/Title.ogg"));
+            File.WriteAllBytes(path, keep < 0 ? System.Text.Encoding.ASCII.GetBytes("RIFF....WAVEfmt not music at all") : whole[..keep]);
+            using var logs = Engine.Platform.Log.Capture();
+            var clip = Engine.AudioClip.FromOggFile(path);
+            using var loop = VorbisLoop.Open(path, loop: true);
+            if (loop == null)
+            {
+                Assert.Single(logs.Errors);
+                return;
+            }
+            // Reading returns: whole frames of the part that is there, looped, or nothing with a reason.
+            var buffer = new byte[44100 * 4];
+            long total = 0;
+            for (var i = 0; i < 5; i++)
+            {
+                var n = loop.Read(buffer);
+                Assert.Equal(0, n % 4);
+                total += n;
+            }
+            Assert.True(total > 0 || logs.Errors.Count == 1, what);
+            if (clip != null) Assert.True(clip.Length < 90, what);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -17,7 +17,7 @@ public sealed class ShareButtonSoundTests
     [InlineData(PlainButton, Sound, Share)] // as in the game's scenes: the click sound sits before the share button
     [InlineData(PlainButton, Share, Sound)]
     [InlineData(BoundButton, Sound, Share)] // the document plays the click itself
-    public void A_tap_on_the_share_button_clicks_once_and_shares(string button, string first, string second)
+    public void A_tap_on_the_share_button_clicks_and_sounds_the_shutter_once_and_shares(string button, string first, string second)
     {
         var audio = new RecordingAudioDevice();
         var previous = AudioDevice.Current;
@@ -27,7 +27,8 @@ public sealed class ShareButtonSoundTests
             using var world = new DeviceWorld();
             var resources = Engine.Platform.Application.ResourcesPath;
             Directory.CreateDirectory(Path.Combine(resources, "Sounds"));
-            File.Copy(Path.Combine(BoothWorld.RepositoryData, "Resources", "Sounds", "Click.wav"), Path.Combine(resources, "Sounds", "Click.wav"));
+            foreach (var sound in new[] { "Click.wav", "Camera.wav" })
+                File.Copy(Path.Combine(BoothWorld.RepositoryData, "Resources", "Sounds", sound), Path.Combine(resources, "Sounds", sound));
             File.WriteAllText(Path.Combine(resources, "Share.template.json"),
                 "{\"root\": {\"name\": \"Share\", \"components\": [{\"type\": \"Image\"}, " + string.Join(", ", button, first, second) + "]}}");
             var share = Resources.Load<ObjectTemplate>("Share")!.Instantiate();
@@ -36,6 +37,7 @@ public sealed class ShareButtonSoundTests
             world.Loop.Step(2);
 
             Assert.Single(audio.Started, s => s.Clip == "Click");
+            Assert.Single(audio.Started, s => s.Clip == "Camera");
             Assert.Single(world.Capture.Frames);
         }
         finally
