@@ -142,7 +142,7 @@ public class MusicFileTests
                 Assert.Equal(0, n % 4);
                 total += n;
             }
-            Assert.True(total > 0 || logs.Errors.Count == 1, what);
+            Assert.True(total > 0 || logs.Errors.Count() == 1, what);
             if (clip != null) Assert.True(clip.Length < 90, what);
         }
         finally
