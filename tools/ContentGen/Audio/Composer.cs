@@ -92,7 +92,7 @@ public static class Composer
         // The beat: soft kicks, shakers on the off-beats.
         for (var q = 0; q < 4; q++)
         {
-            if (tune.KickOnEveryBeat || q % 2 == 0) mix.Add(start + q * beat, beat, q == 0 ? 0.42 : 0.32, 0, Voices.Kick);
+            if (tune.KickOnEveryBeat || q % 2 == 0) mix.Add(start + q * beat, beat, q == 0 ? 0.24 : 0.18, 0, Voices.Kick);
             var shaker = Voices.Shaker(tune.Seed * 1000 + barIndex * 8 + q);
             mix.Add(start + q * beat + beat / 2, beat / 2, 0.12, 0.3, shaker);
         }
