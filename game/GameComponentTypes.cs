@@ -19,7 +19,8 @@ public static class GameComponentTypes
         typeof(BackButton), typeof(BasePanel), typeof(BasePopup), typeof(BGMControl), typeof(ButtonSound),
         typeof(CommonPopup), typeof(CommonPopupComponent), typeof(ExitButton), typeof(MyAppButton), typeof(OptionButton),
         typeof(OptionPopup), typeof(PlatformControl), typeof(PopupButton), typeof(RateButton), typeof(RatePopup),
-        typeof(SceneControl), typeof(SoundOnOffButton), typeof(Splash), typeof(TitleController), typeof(FadingNote),
+        typeof(SceneControl), typeof(SceneMusic), typeof(SoundOnOffButton), typeof(Splash), typeof(TitleController),
+        typeof(FadingNote), typeof(UiSounds),
         // device bridge
         typeof(AndroidActivityHelper), typeof(AvatarPictureButton), typeof(PluginReceiver), typeof(ShareButton),
         // gallery
