@@ -47,7 +47,7 @@ public static class Composer
                     var start = bar * 4 * beat + n.At * eighth;
                     var length = n.Length * eighth + eighth;
                     var voice = tune.Lead == Lead.Bell ? Voices.Bell(n.Midi, length / (double)Mix.Rate) : Voices.Flute(n.Midi, length / (double)Mix.Rate);
-                    melody.Add(start, length, tune.Lead == Lead.Bell ? 0.3 : 0.22, -0.1, voice);
+                    melody.Add(start, length, tune.Lead == Lead.Bell ? 0.3 : 0.32, -0.1, voice);
                 }
             }
             bar += bars;

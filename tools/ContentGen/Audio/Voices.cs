@@ -25,14 +25,18 @@ public static class Voices
     public static Func<double, double> Flute(int midi, double length)
     {
         var f = Frequency(midi);
+        const double rate = 5.2;
         return t =>
         {
-            var vibrato = 1 + 0.004 * Math.Min(1, t / 0.4) * Math.Sin(2 * Math.PI * 5.2 * t);
-            var phase = f * vibrato;
+            // The phase is the integral of a frequency wavering by up to 0.4 %, so the pitch never drifts.
+            var depth = 0.004 * Math.Min(1, t / 0.4);
+            var cycles = f * t - f * depth * Math.Cos(2 * Math.PI * rate * t) / (2 * Math.PI * rate);
             return Math.Min(1, t / 0.05) * (0.75 + 0.25 * Math.Exp(-t * 2)) * Release(t, length)
-                * (Sine(phase, t) + 0.18 * Sine(2 * phase, t) + 0.06 * Sine(3 * phase, t));
+                * (Turn(cycles) + 0.18 * Turn(2 * cycles) + 0.06 * Turn(3 * cycles));
         };
     }
+
+    private static double Turn(double cycles) => Math.Sin(2 * Math.PI * cycles);
 
     /// <summary>A warm pad for held chords: slow swell and fade, a faint detuned twin for width.</summary>
     public static Func<double, double> Pad(int midi, double length, double detune)
