@@ -15,7 +15,7 @@ public class StorageBenchmarks
     private const string SlotFile = "avatar_slot_id_00.bin";
 
     private string folder = "";
-    private Dictionary<string, string> outfit = [];
+    private readonly Dictionary<string, string> outfit = [];
     private const string HostileFile = "avatar_slot_id_09.bin";
 
     private byte[] stream = [];

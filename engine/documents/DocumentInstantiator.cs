@@ -159,7 +159,7 @@ public static class DocumentInstantiator
             {
                 var target = field != null ? field.GetValue(component) : property!.GetValue(component);
                 if (target == null) { Error(where, "event is not created by the component"); return; }
-                deferred.Add(() => Guarded(() => EventBinder.Bind(target, memberType, value, scope, loop, message => Error(where, message)), where));
+                deferred.Add(() => Guarded(() => EventBinder.Bind(target, memberType, value, scope, message => Error(where, message)), where));
                 return;
             }
             // References are resolved once every object of the document exists.

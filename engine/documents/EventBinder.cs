@@ -10,7 +10,7 @@ namespace Quilla.Engine;
 /// </summary>
 internal static class EventBinder
 {
-    public static void Bind(object target, Type eventType, JsonElement calls, DocumentInstantiator.Scope scope, GameLoop loop, Action<string> error)
+    public static void Bind(object target, Type eventType, JsonElement calls, DocumentInstantiator.Scope scope, Action<string> error)
     {
         if (calls.ValueKind != JsonValueKind.Array) { error("event bindings must be an array"); return; }
         var valueType = EventValueType(eventType);
@@ -51,7 +51,7 @@ internal static class EventBinder
                 }
                 else passValue = true;
             }
-            AddCall(target, eventType, valueType, component, method, arguments, passValue);
+            AddCall(target, valueType, component, method, arguments, passValue);
         }
     }
 
@@ -62,7 +62,7 @@ internal static class EventBinder
         return null;
     }
 
-    private static void AddCall(object target, Type eventType, Type? valueType, Component component, MethodInfo method, object?[] arguments, bool passValue)
+    private static void AddCall(object target, Type? valueType, Component component, MethodInfo method, object?[] arguments, bool passValue)
     {
         if (valueType == null)
         {

@@ -128,7 +128,7 @@ public sealed class InputScriptPlayer
         }
     }
 
-    /// <summary>A pressed pointer moving from one point to another, released after <see cref="length"/> frames.</summary>
+    /// <summary>A pressed pointer moving from one point to another, released after <paramref name="length"/> frames.</summary>
     private sealed class Gesture(Vector2 from, Vector2 to, int startFrame, int length)
     {
         public bool Done { get; private set; }

@@ -12,5 +12,6 @@ public sealed class PluginReceiver : Component
 
     public void Share() => BeforeAction?.Invoke();
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "The plug-in's message carries a state that the game does not read.")]
     public void ShareScreenShotComplete(string state) => AfterAction?.Invoke();
 }

@@ -36,6 +36,7 @@ public sealed class InputTextBubble : Component
         buttonContainer?.SetActive(false);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "The bubble templates bind the field's text change here; the text itself is not needed.")]
     public void OnTextChange(string str) { }
 
     public void DeleteObject() => SceneObject.Destroy(SceneObject);

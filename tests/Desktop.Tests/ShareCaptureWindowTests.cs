@@ -7,6 +7,7 @@ public sealed class ShareCaptureWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    /// <param name="scene">the screen that shares</param>
     /// <param name="setup">script lines played before the share button is tapped at frame 200</param>
     /// <param name="shareX">the share button's centre, canvas units from the left</param>
     /// <param name="shareY">the share button's centre, canvas units from the bottom</param>

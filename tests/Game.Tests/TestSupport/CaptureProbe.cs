@@ -14,7 +14,7 @@ public sealed class CaptureProbe(GameLoop loop, params string[] paths) : IScreen
 
     public List<(long Frame, string[] Drawn)> Captures { get; } = [];
 
-    /// <summary>The objects among <paramref name="paths"/> that are drawn now.</summary>
+    /// <summary>The objects among the watched paths that are drawn now.</summary>
     public string[] DrawnNow() => [.. paths.Where(IsDrawn)];
 
     public Texture CaptureFrame()
