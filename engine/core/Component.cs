@@ -57,7 +57,7 @@ public abstract class Component : EngineObject
     protected internal virtual void OnDestroy() { }
 
     /// <summary>Starts a routine owned by this component; it runs at once up to its first yield.</summary>
-    public Routine StartRoutine(IEnumerator<Wait?> body) => GameLoop.Current.StartRoutine(this, body);
+    public Routine StartRoutine(IEnumerator<Wait> body) => GameLoop.Current.StartRoutine(this, body);
 
     public void StopAllRoutines() => GameLoop.CurrentOrNull?.StopRoutines(this);
 

@@ -165,7 +165,7 @@ public sealed class GameLoop : IDisposable
         return made;
     }
 
-    internal Routine StartRoutine(Component owner, IEnumerator<Wait?> body)
+    internal Routine StartRoutine(Component owner, IEnumerator<Wait> body)
     {
         var routine = new Routine(owner, body);
         if (!routine.OwnerCanRun)

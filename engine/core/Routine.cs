@@ -6,12 +6,12 @@ namespace Quilla.Engine;
 /// </summary>
 public sealed class Routine
 {
-    private readonly IEnumerator<Wait?> body;
-    private Wait? waiting;
+    private readonly IEnumerator<Wait> body;
+    private Wait waiting = Wait.NextFrame;
     private long yieldFrame;
     private double yieldTime;
 
-    internal Routine(Component owner, IEnumerator<Wait?> body)
+    internal Routine(Component owner, IEnumerator<Wait> body)
     {
         Owner = owner;
         this.body = body;
@@ -49,6 +49,7 @@ public sealed class Routine
             Stop();
             return;
         }
+        // A body that yields null anyway (through a suppressed warning) waits for the next frame.
         waiting = body.Current ?? Wait.NextFrame;
         yieldFrame = now.FrameCount;
         yieldTime = now.TimeSinceStart;

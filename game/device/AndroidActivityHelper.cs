@@ -73,7 +73,7 @@ public sealed class AndroidActivityHelper : Component
     /// logged), and stores it. A share plug-in beside the runtime is told before and after, so the
     /// controls are missing from the picture and from no frame but the one drawn with it.
     /// </summary>
-    public IEnumerator<Wait?> CaptureScreenshotCoroutine(int width, int height)
+    public IEnumerator<Wait> CaptureScreenshotCoroutine(int width, int height)
     {
         var plugin = AndroidBridge.Runtime as ISharePlugin;
         plugin?.BeforeCapture();

@@ -53,6 +53,8 @@ public sealed class DressupMenuControl : Component
                 menuButton.AddComponent<Tooltip>().text = CategoryNames.Of(menu);
             }
         }
+        choicePanel.selectedCallback = avatar.ChangeOutfit;
+        choicePanel.colourCallback = avatar.ChangeColour;
         saveSlotPanel.ChooseItem = OnSlotChosen;
         saveSlotPanel.DeleteItem = AskToDelete;
     }
@@ -60,13 +62,11 @@ public sealed class DressupMenuControl : Component
     /// <summary>The slot's number as the rows show it: players count from 1.</summary>
     public static int SlotNumber(AvatarSlot slot) => slot.SlotId + 1;
 
-    /// <summary>Opens the choice panel for a menu and connects its choices to the avatar.</summary>
+    /// <summary>Opens the choice panel for a menu; its choices go to the avatar, connected once at start.</summary>
     public void OnClickDressButton(string menu)
     {
         BringToFront(choicePanel);
         choicePanel.CreateSubMenu(menu);
-        choicePanel.selectedCallback = avatar.ChangeOutfit;
-        choicePanel.colourCallback = avatar.ChangeColour;
     }
 
     public void OnChangeSkin()

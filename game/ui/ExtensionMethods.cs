@@ -114,7 +114,7 @@ public static class ExtensionMethods
     /// Waits one frame, then until the player has stopped, and calls <paramref name="callback"/> once.
     /// Start it on a component: it ends without calling back if that component's object goes first.
     /// </summary>
-    public static IEnumerator<Wait?> WaitForAnimationToFinish(this AnimationPlayer? animation, Action callback)
+    public static IEnumerator<Wait> WaitForAnimationToFinish(this AnimationPlayer? animation, Action callback)
     {
         yield return Wait.NextFrame;
         while (animation != null && animation.IsPlaying) yield return Wait.NextFrame;

@@ -6,7 +6,6 @@ namespace Quilla;
 /// <summary>Hides its object on Android when <see cref="isAndroidOff"/> is set; on the desktop it leaves it alone.</summary>
 public sealed class PlatformControl : Component
 {
-    public bool isPcOff;
     public bool isAndroidOff;
 
     protected override void Start()

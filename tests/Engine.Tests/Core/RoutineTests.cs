@@ -10,7 +10,7 @@ public class RoutineTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    private static IEnumerator<Wait?> Record(List<long> log, Wait wait, int times = 1)
+    private static IEnumerator<Wait> Record(List<long> log, Wait wait, int times = 1)
     {
         log.Add(Time.FrameCount);
         for (var i = 0; i < times; i++)
@@ -52,7 +52,7 @@ public class RoutineTests : IDisposable
         world.Loop.RunFrames(2);
         Assert.Equal(["render 1", "render 2", "routine 2", "later 3", "render 3"], order);
 
-        static IEnumerator<Wait?> EndOfFrame(List<string> order)
+        static IEnumerator<Wait> EndOfFrame(List<string> order)
         {
             yield return Wait.EndOfFrame;
             order.Add($"routine {Time.FrameCount}");
@@ -97,7 +97,7 @@ public class RoutineTests : IDisposable
 
     private sealed class StartsInUpdate : Component
     {
-        public Func<IEnumerator<Wait?>>? Body;
+        public Func<IEnumerator<Wait>>? Body;
         private bool started;
 
         protected internal override void Update()
