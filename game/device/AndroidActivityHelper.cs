@@ -14,30 +14,12 @@ public sealed class AndroidActivityHelper : Component
     public const string PictureDescription = "Wonderful fashion Dress-up for Android";
     public const string PictureNotSavedMessage = "The picture could not be saved.";
 
-    private static readonly object lockObject = new();
-    private static AndroidActivityHelper? instance;
     private static AndroidJavaObject? m_Activity;
 
     /// <summary>Told the gallery address of each stored capture.</summary>
     public Action<string>? ScreenShotCompleteCallback;
 
-    public static AndroidActivityHelper Instance
-    {
-        get
-        {
-            lock (lockObject)
-            {
-                if (instance == null)
-                {
-                    var holder = new SceneObject(nameof(AndroidActivityHelper));
-                    SceneObject.DontDestroyOnLoad(holder);
-                    instance = holder.AddComponent<AndroidActivityHelper>();
-                    holder.HideFlags = HideFlags.HideAndDontSave;
-                }
-                return instance;
-            }
-        }
-    }
+    public static AndroidActivityHelper Instance => Service<AndroidActivityHelper>.Get();
 
     /// <summary>The current Android activity, fetched once from the engine's player activity class.</summary>
     public static AndroidJavaObject Activity

@@ -20,9 +20,6 @@ public sealed class RoomModel : Component
     public const string MasterFile = "RoomMaster.json";
     public const string LastBackgroundKey = "kLastTimeAtBackground";
 
-    private static readonly Lock lockObject = new();
-    private static RoomModel? instance;
-
     private RoomMaster master = new();
     private SpriteAtlas? atlas;
     private readonly Dictionary<string, List<Sprite>> spriteTable = new(StringComparer.Ordinal);
@@ -30,24 +27,7 @@ public sealed class RoomModel : Component
     private readonly HashSet<string> availableIds = new(StringComparer.Ordinal);
     private int currentBackgroundIndex;
 
-    public static RoomModel Instance
-    {
-        get
-        {
-            lock (lockObject)
-            {
-                if (instance == null)
-                {
-                    var holder = new SceneObject(nameof(RoomModel));
-                    instance = holder.AddComponent<RoomModel>();
-                    SceneObject.DontDestroyOnLoad(holder);
-                    instance.Setup();
-                    holder.HideFlags = HideFlags.HideAndDontSave;
-                }
-                return instance!;
-            }
-        }
-    }
+    public static RoomModel Instance => Service<RoomModel>.Get(static service => service.Setup());
 
     /// <summary>
     /// The pictures of a category in id order: for text-bubble styles the model's own list, all of

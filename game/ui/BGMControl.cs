@@ -23,36 +23,16 @@ public sealed class BGMControl : Component
     // A long frame (a scene load) moves a fade on by no more than this, so the fade is still heard.
     private const float LongestFadeStep = 0.1f;
 
-    private static BGMControl? instance;
-    private static readonly object lockObject = new();
-
     private readonly List<Voice> voices = [];
     private AudioClip? wanted;
 
-    public static BGMControl Instance
-    {
-        get
-        {
-            lock (lockObject)
-            {
-                if (instance == null)
-                {
-                    var obj = new SceneObject(nameof(BGMControl)) { HideFlags = HideFlags.HideInHierarchy | HideFlags.DontSave };
-                    SceneObject.DontDestroyOnLoad(obj);
-                    instance = obj.AddComponent<BGMControl>();
-                }
-                return instance;
-            }
-        }
-    }
+    public static BGMControl Instance => Service<BGMControl>.Get();
 
     /// <summary>Music is off only when the stored setting is exactly 0; a missing key means on.</summary>
     public bool IsSoundOff => Preferences.GetInt(soundOnKeyName, 1) == 0;
 
     /// <summary>The track the music plays (or would play, when it is off).</summary>
     public AudioClip? Track => wanted;
-
-    protected override void Awake() => SceneObject.DontDestroyOnLoad(SceneObject);
 
     protected override void Start()
     {

@@ -9,27 +9,9 @@ public sealed class SceneControl : Component
     public const string SplashScene = "Splash";
     public const string TitleScene = "Title";
 
-    private static SceneControl? instance;
-    private static readonly object lockObject = new();
-
     public Stack<string> sceneOrder = new();
 
-    public static SceneControl Instance
-    {
-        get
-        {
-            lock (lockObject)
-            {
-                if (instance == null)
-                {
-                    var obj = new SceneObject(nameof(SceneControl)) { HideFlags = HideFlags.HideInHierarchy | HideFlags.DontSave };
-                    SceneObject.DontDestroyOnLoad(obj);
-                    instance = obj.AddComponent<SceneControl>();
-                }
-                return instance;
-            }
-        }
-    }
+    public static SceneControl Instance => Service<SceneControl>.Get();
 
     /// <summary>Remembers the scene shown now (never the splash) and starts loading <paramref name="sceneName"/>.</summary>
     public void GotoScene(string sceneName)

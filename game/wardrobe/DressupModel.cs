@@ -9,9 +9,6 @@ namespace Quilla;
 /// </summary>
 public sealed partial class DressupModel : Component
 {
-    private static readonly Lock InstanceLock = new();
-    private static DressupModel? instance;
-
     /// <summary>The default outfit: inner wear, bottom and skin.</summary>
     public readonly Dictionary<string, string> InitialOutfit = new()
     {
@@ -20,25 +17,7 @@ public sealed partial class DressupModel : Component
         [Category.Skin] = "sk_00",
     };
 
-    public static DressupModel Instance
-    {
-        get
-        {
-            lock (InstanceLock)
-            {
-                // A model destroyed with its frame loop compares equal to null, so a new loop gets a new model.
-                if (instance == null)
-                {
-                    var holder = new SceneObject(nameof(DressupModel));
-                    instance = holder.AddComponent<DressupModel>();
-                    SceneObject.DontDestroyOnLoad(holder);
-                    instance.Setup();
-                    holder.HideFlags = HideFlags.HideAndDontSave;
-                }
-                return instance!;
-            }
-        }
-    }
+    public static DressupModel Instance => Service<DressupModel>.Get(static service => service.Setup());
 
     private void Setup()
     {

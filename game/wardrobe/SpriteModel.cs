@@ -11,29 +11,10 @@ public sealed class SpriteModel : Component
     public const string UIAtlasPath = "UIAtlas";
     public const string ObjectAtlasPath = "ObjectProbAtlas";
 
-    private static readonly Lock InstanceLock = new();
-    private static SpriteModel? instance;
-
     private SpriteAtlas? uiAtlas;
     private SpriteAtlas? objectAtlas;
 
-    public static SpriteModel Instance
-    {
-        get
-        {
-            lock (InstanceLock)
-            {
-                if (instance == null)
-                {
-                    var holder = new SceneObject(nameof(SpriteModel));
-                    instance = holder.AddComponent<SpriteModel>();
-                    SceneObject.DontDestroyOnLoad(holder);
-                    holder.HideFlags = HideFlags.HideAndDontSave;
-                }
-                return instance!;
-            }
-        }
-    }
+    public static SpriteModel Instance => Service<SpriteModel>.Get();
 
     /// <summary>A copy of the UI sprite of that name, or none.</summary>
     public Sprite? GetUISpriteByName(string spriteName)
