@@ -18,11 +18,49 @@ public sealed partial class DesktopAndroidRuntime
 
     private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
-    /// <summary>Gives a bitmap for PNG bytes, or none (as Android does) for bytes it cannot decode.</summary>
-    private AndroidHandle? DecodeByteArray(object?[] args)
+    /// <summary>Every field and method the stand-in answers, with the types of its arguments.</summary>
+    private void RegisterMembers()
     {
-        if (args.Length != 3 || args[0] is not byte[] bytes || args[1] is not int offset || args[2] is not int length)
-            throw new AndroidJavaException("java.lang.NoSuchMethodError", "decodeByteArray takes (byte[], int, int)");
+        staticFields.Add(PlayerActivityClass, "currentActivity", _ => NewHandle(ActivityClass, false));
+        staticFields.Add(IntentClass, "ACTION_SEND", _ => "android.intent.action.SEND");
+        staticFields.Add(IntentClass, "EXTRA_STREAM", _ => "android.intent.extra.STREAM");
+        staticFields.Add(IntentClass, "EXTRA_TEXT", _ => "android.intent.extra.TEXT");
+        staticFields.Add(IntentClass, "EXTRA_SUBJECT", _ => "android.intent.extra.SUBJECT");
+
+        staticMethods.Add<byte[]?, int, int>(BitmapFactoryClass, "decodeByteArray", (_, bytes, offset, length) => DecodeByteArray(bytes, offset, length));
+        staticMethods.Add<AndroidHandle?, AndroidHandle?, string?, string?>(MediaStoreImagesClass, "insertImage",
+            (_, resolver, bitmap, title, description) => InsertImage(resolver, bitmap, title ?? "", description ?? ""));
+        staticMethods.Add<string?>(UriClass, "parse", (_, address) => NewHandle(UriClass, false, address ?? throw NullArgument("Uri.parse")));
+
+        methods.Add(ActivityClass, "getContentResolver", _ => NewHandle(ContentResolverClass, false));
+        methods.Add<AndroidHandle?>(ActivityClass, "startActivity", (_, intent) =>
+        {
+            StartActivity(intent ?? throw NullArgument("startActivity"));
+            return null;
+        });
+        methods.Add<string?>(IntentClass, "setAction", (intent, action) =>
+        {
+            Intent(intent).Action = action;
+            return null;
+        });
+        methods.Add<string?>(IntentClass, "setType", (intent, type) =>
+        {
+            Intent(intent).Type = type;
+            return null;
+        });
+        methods.Add<string?, object?>(IntentClass, "putExtra", (intent, name, value) =>
+        {
+            Intent(intent).Extras[name ?? throw NullArgument("putExtra")] = value is AndroidHandle h ? Live(h).State : value;
+            return null;
+        });
+    }
+
+    private static AndroidJavaException NullArgument(string member) => new("java.lang.NullPointerException", $"{member} was given null");
+
+    /// <summary>Gives a bitmap for PNG bytes, or none (as Android does) for bytes it cannot decode.</summary>
+    private AndroidHandle? DecodeByteArray(byte[]? bytes, int offset, int length)
+    {
+        if (bytes == null) throw NullArgument("decodeByteArray");
         if (offset < 0 || length < 0 || offset + length > bytes.Length)
             throw new AndroidJavaException("java.lang.ArrayIndexOutOfBoundsException", $"{offset}+{length} > {bytes.Length}");
         var png = bytes.AsSpan(offset, length);
@@ -31,14 +69,12 @@ public sealed partial class DesktopAndroidRuntime
     }
 
     /// <summary>Stores the bitmap as a new picture with its title and description; answers its content address.</summary>
-    private string InsertImage(object?[] args)
+    private string InsertImage(AndroidHandle? resolver, AndroidHandle? bitmap, string title, string description)
     {
-        if (args.Length != 4 || args[0] is not AndroidHandle resolver || Live(resolver).ClassName != ContentResolverClass)
+        if (resolver == null || Live(resolver).ClassName != ContentResolverClass)
             throw new AndroidJavaException("java.lang.NoSuchMethodError", "insertImage takes (ContentResolver, Bitmap, String, String)");
-        if (args[1] is not AndroidHandle bitmap || Live(bitmap).State is not byte[] png)
+        if (bitmap == null || Live(bitmap).State is not byte[] png)
             throw new AndroidJavaException("java.lang.NullPointerException", "insertImage was given no bitmap");
-        var title = args[2] as string ?? "";
-        var description = args[3] as string ?? "";
         try
         {
             var tagged = PngText.AddText(png, [new("Title", title), new("Description", description)]);

@@ -12,7 +12,7 @@ namespace Quilla;
 /// without their byte payloads, so a long session keeps no picture it has stored. Pictures are stored
 /// from a worker thread while the main thread goes on, so the handle table and the record are guarded.
 /// </summary>
-public sealed partial class DesktopAndroidRuntime(DesktopGallery gallery) : IAndroidRuntime
+public sealed partial class DesktopAndroidRuntime : IAndroidRuntime
 {
     private const string PlayerActivityClass = AndroidBridge.PlayerActivityClass;
 
@@ -22,9 +22,18 @@ public sealed partial class DesktopAndroidRuntime(DesktopGallery gallery) : IAnd
 
     private readonly List<AndroidCall> calls = [];
     private readonly Lock gate = new();
+    private readonly AndroidMemberTable staticFields = new("java.lang.NoSuchFieldError");
+    private readonly AndroidMemberTable staticMethods = new("java.lang.NoSuchMethodError");
+    private readonly AndroidMemberTable methods = new("java.lang.NoSuchMethodError");
     private int nextId = 1;
 
-    public DesktopGallery Gallery { get; } = gallery;
+    public DesktopAndroidRuntime(DesktopGallery gallery)
+    {
+        Gallery = gallery;
+        RegisterMembers();
+    }
+
+    public DesktopGallery Gallery { get; }
 
     /// <summary>Whether the storage permission is granted; the desktop has no permission dialog, so it is.</summary>
     public bool StoragePermissionGranted { get; set; } = true;
@@ -70,52 +79,19 @@ public sealed partial class DesktopAndroidRuntime(DesktopGallery gallery) : IAnd
     public object? GetStatic(AndroidHandle type, string field)
     {
         Record("GetStatic", Live(type).ToString(), field);
-        return (type.ClassName, field) switch
-        {
-            (PlayerActivityClass, "currentActivity") => NewHandle(ActivityClass, false),
-            (IntentClass, "ACTION_SEND") => "android.intent.action.SEND",
-            (IntentClass, "EXTRA_STREAM") => "android.intent.extra.STREAM",
-            (IntentClass, "EXTRA_TEXT") => "android.intent.extra.TEXT",
-            (IntentClass, "EXTRA_SUBJECT") => "android.intent.extra.SUBJECT",
-            _ => throw new AndroidJavaException("java.lang.NoSuchFieldError", $"{type.ClassName}.{field}"),
-        };
+        return staticFields.Invoke(type, field, []);
     }
 
     public object? CallStatic(AndroidHandle type, string method, object?[] args)
     {
         Record("CallStatic", Live(type).ToString(), method, args);
-        return (type.ClassName, method) switch
-        {
-            (BitmapFactoryClass, "decodeByteArray") => DecodeByteArray(args),
-            (MediaStoreImagesClass, "insertImage") => InsertImage(args),
-            (UriClass, "parse") => NewHandle(UriClass, false, Argument<string>(args, 0, 1)),
-            _ => throw new AndroidJavaException("java.lang.NoSuchMethodError", $"{type.ClassName}.{method}"),
-        };
+        return staticMethods.Invoke(type, method, args);
     }
 
     public object? Call(AndroidHandle target, string method, object?[] args)
     {
         Record("Call", Live(target).ToString(), method, args);
-        switch (target.ClassName, method)
-        {
-            case (ActivityClass, "getContentResolver"):
-                return NewHandle(ContentResolverClass, false);
-            case (ActivityClass, "startActivity"):
-                StartActivity(Argument<AndroidHandle>(args, 0, 1));
-                return null;
-            case (IntentClass, "setAction"):
-                Intent(target).Action = Argument<string>(args, 0, 1);
-                return null;
-            case (IntentClass, "setType"):
-                Intent(target).Type = Argument<string>(args, 0, 1);
-                return null;
-            case (IntentClass, "putExtra"):
-                var value = args.Length == 2 ? args[1] : throw new AndroidJavaException("java.lang.NoSuchMethodError", "putExtra takes 2 arguments");
-                Intent(target).Extras[Argument<string>(args, 0, 2)] = value is AndroidHandle h ? Live(h).State : value;
-                return null;
-            default:
-                throw new AndroidJavaException("java.lang.NoSuchMethodError", $"{target.ClassName}.{method}");
-        }
+        return methods.Invoke(target, method, args);
     }
 
     public void Release(AndroidHandle handle)
@@ -163,12 +139,6 @@ public sealed partial class DesktopAndroidRuntime(DesktopGallery gallery) : IAnd
         byte[] bytes => new AndroidCall.Payload(bytes.Length),
         _ => argument,
     };
-
-    private static T Argument<T>(object?[] args, int index, int count)
-    {
-        if (args.Length != count) throw new AndroidJavaException("java.lang.NoSuchMethodError", $"expected {count} arguments, got {args.Length}");
-        return args[index] is T value ? value : throw new AndroidJavaException("java.lang.IllegalArgumentException", $"argument {index} is not a {typeof(T).Name}");
-    }
 
     private IntentState Intent(AndroidHandle intent) => (IntentState)Live(intent).State!;
 
