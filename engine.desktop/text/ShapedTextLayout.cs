@@ -20,6 +20,7 @@ internal sealed class ShapedTextLayout : IDisposable
     private readonly Dictionary<SKTypeface, SKShaper> shapers = [];
 
     /// <param name="regularFiles">The main face first, then its fallbacks.</param>
+    /// <param name="boldFiles">The bold face first, then its fallbacks.</param>
     /// <param name="emojiFile">The colour emoji face, if the system has one.</param>
     public ShapedTextLayout(IReadOnlyList<string> regularFiles, IReadOnlyList<string> boldFiles, string? emojiFile)
     {

@@ -8,6 +8,21 @@ internal static class AppProcess
 {
     public sealed record Result(int ExitCode, string Log);
 
+    /// <summary>Runs the program, checks that it ended cleanly and loads the screenshots it was told to write.</summary>
+    public static (Result Run, Screenshot[] Shots) RunAndLoad(IEnumerable<string> args, string? display, string[] screenshots,
+        string audioDrivers = "null")
+    {
+        var run = Run(args, display, audioDrivers: audioDrivers);
+        Assert.True(run.ExitCode == 0, run.Log);
+        return (run, [.. screenshots.Select(Screenshot.Load)]);
+    }
+
+    /// <summary><see cref="RunAndLoad"/> on a scene of the fixture data, written into <paramref name="folder"/> with a profile beside it.</summary>
+    public static (Result Run, Screenshot[] Shots) RunFixture(string folder, string scene, IEnumerable<string> args, string? display,
+        string[] screenshots, string audioDrivers = "null") =>
+        RunAndLoad(["--data", FixtureData.Write(folder), "--profile", Path.Combine(folder, "profile"), "--scene", scene, .. args],
+            display, screenshots, audioDrivers);
+
     public static Result Run(IEnumerable<string> args, string? display, TimeSpan? timeout = null, string audioDrivers = "null",
         IReadOnlyDictionary<string, string>? environment = null)
     {

@@ -10,18 +10,15 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void RunsAScriptAndWritesItsScreenshotsWithoutAWindow()
     {
-        var data = FixtureData.Write(folder);
         var script = Path.Combine(folder, "script.txt");
         var early = Path.Combine(folder, "early.png");
         File.WriteAllText(script, $"2 tap Canvas/Mirrored\n3 screenshot \"{early}\"\n4 dance\n");
         var last = Path.Combine(folder, "last.png");
-        var run = AppProcess.Run(["--headless", "--data", data, "--profile", Path.Combine(folder, "profile"), "--scene", "PixelTest",
-            "--frames", "5", "--script", script, "--screenshot", last, "--window", "270x480"], display: null);
-        Assert.True(run.ExitCode == 0, run.Log);
+        var (run, shots) = AppProcess.RunFixture(folder, "PixelTest",
+            ["--headless", "--frames", "5", "--script", script, "--screenshot", last, "--window", "270x480"], display: null, [early, last]);
         Assert.Contains("Loading scene PixelTest", run.Log);
         Assert.Contains("line 3 skipped", run.Log);
-        Assert.Equal((270, 480), (Screenshot.Load(early).Width, Screenshot.Load(early).Height));
-        Assert.Equal((270, 480), (Screenshot.Load(last).Width, Screenshot.Load(last).Height));
+        Assert.All(shots, shot => Assert.Equal((270, 480), (shot.Width, shot.Height)));
     }
 
     [Fact]

@@ -22,12 +22,10 @@ public sealed class ShareCaptureWindowTests : IDisposable
         var script = Path.Combine(folder, "script.txt");
         // The tap's click and the capture come in frame 201; the share question starts growing in 202.
         File.WriteAllText(script, $"{setup}\n199 screenshot \"{before}\"\n200 tap \"Canvas/TopBar/Share\"\n202 screenshot \"{after}\"\n");
-        var run = AppProcess.Run(["--profile", profile, "--scene", scene, "--frames", "205", "--script", script,
-            "--window", "540x960", "--no-vsync"], WindowSession.DisplayName);
-        Assert.True(run.ExitCode == 0, run.Log);
+        var (_, shots) = AppProcess.RunAndLoad(["--profile", profile, "--scene", scene, "--frames", "205", "--script", script,
+            "--window", "540x960", "--no-vsync"], WindowSession.DisplayName, [after, before]);
+        var (screen, shown) = (shots[0], shots[1]);
         var picture = Screenshot.Load(Assert.Single(Directory.GetFiles(Path.Combine(profile, "Pictures"), "*.png", SearchOption.AllDirectories)));
-        var screen = Screenshot.Load(after);
-        var shown = Screenshot.Load(before);
         // Drawn off-screen at the canvas resolution, twice the window's.
         Assert.Equal((540, 960), (screen.Width, screen.Height));
         Assert.Equal((1080, 1920), (picture.Width, picture.Height));

@@ -11,12 +11,10 @@ public sealed class WindowDrawingTests : IDisposable
     [WindowFact]
     public void FixtureSceneDrawsEveryKindOfGraphicInPlace()
     {
-        var data = FixtureData.Write(folder);
         var shot = Path.Combine(folder, "shot.png");
-        var run = AppProcess.Run(["--data", data, "--profile", Path.Combine(folder, "profile"), "--scene", "PixelTest",
-            "--frames", "3", "--screenshot", shot, "--no-vsync", "--window", "540x960"], WindowSession.DisplayName);
-        Assert.True(run.ExitCode == 0, run.Log);
-        var picture = Screenshot.Load(shot);
+        var (_, shots) = AppProcess.RunFixture(folder, "PixelTest",
+            ["--frames", "3", "--screenshot", shot, "--no-vsync", "--window", "540x960"], WindowSession.DisplayName, [shot]);
+        var picture = shots[0];
         Assert.Equal((540, 960), (picture.Width, picture.Height));
         Assert.Equal(255, picture.Pixel(10, 10).A);
 
@@ -60,12 +58,10 @@ public sealed class WindowDrawingTests : IDisposable
     [WindowFact]
     public void AWindowTooStretchedForTheCanvasGetsCreamBars()
     {
-        var data = FixtureData.Write(folder);
         var shot = Path.Combine(folder, "tall.png");
-        var run = AppProcess.Run(["--data", data, "--profile", Path.Combine(folder, "profile"), "--scene", "PixelTest",
-            "--frames", "2", "--screenshot", shot, "--no-vsync", "--window", "400x1200"], WindowSession.DisplayName);
-        Assert.True(run.ExitCode == 0, run.Log);
-        var picture = Screenshot.Load(shot);
+        var (_, shots) = AppProcess.RunFixture(folder, "PixelTest",
+            ["--frames", "2", "--screenshot", shot, "--no-vsync", "--window", "400x1200"], WindowSession.DisplayName, [shot]);
+        var picture = shots[0];
         Assert.Equal((400, 1200), (picture.Width, picture.Height));
         // The canvas grows to 1080 x 2592 at most: 400 pixels wide it is 960 high, with 120 pixel bars above and below.
         (byte, byte, byte) bar = (252, 238, 211);

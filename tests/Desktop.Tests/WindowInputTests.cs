@@ -11,7 +11,6 @@ public sealed class WindowInputTests : IDisposable
     [WindowFact]
     public void ScriptedTapTypingAndWheelReachTheWidgets()
     {
-        var data = FixtureData.Write(folder);
         var before = Path.Combine(folder, "before.png");
         var after = Path.Combine(folder, "after.png");
         var script = Path.Combine(folder, "script.txt");
@@ -24,12 +23,10 @@ public sealed class WindowInputTests : IDisposable
             14 wheel 540,1420 10
             18 screenshot "{after}"
             """);
-        var run = AppProcess.Run(["--data", data, "--profile", Path.Combine(folder, "profile"), "--scene", "InputTest",
-            "--frames", "19", "--script", script, "--window", "540x960", "--no-vsync"], WindowSession.DisplayName);
-        Assert.True(run.ExitCode == 0, run.Log);
+        var (run, shots) = AppProcess.RunFixture(folder, "InputTest",
+            ["--frames", "19", "--script", script, "--window", "540x960", "--no-vsync"], WindowSession.DisplayName, [before, after]);
         Assert.DoesNotContain("[error]", run.Log);
-        var first = Screenshot.Load(before);
-        var last = Screenshot.Load(after);
+        var (first, last) = (shots[0], shots[1]);
 
         // The button's click shrinks the lamp to its sprite's native 16 units.
         Assert.Equal(FixtureData.Green, first.AtCanvas(900, 1700));
@@ -48,12 +45,10 @@ public sealed class WindowInputTests : IDisposable
     public void WithoutASoundDeviceTheGameSaysSoOnceAndKeepsRunning()
     {
         // The scene loops music from its first frame.
-        var data = FixtureData.Write(folder);
         var script = Path.Combine(folder, "script.txt");
         File.WriteAllText(script, "5 tap Canvas/Press\n9 tap Canvas/Press\n");
-        var run = AppProcess.Run(["--data", data, "--profile", Path.Combine(folder, "profile"), "--scene", "InputTest",
-            "--frames", "12", "--script", script, "--window", "540x960", "--no-vsync"], WindowSession.DisplayName, audioDrivers: "no-such-driver");
-        Assert.True(run.ExitCode == 0, run.Log);
+        var (run, _) = AppProcess.RunFixture(folder, "InputTest", ["--frames", "12", "--script", script, "--window", "540x960", "--no-vsync"],
+            WindowSession.DisplayName, [], audioDrivers: "no-such-driver");
         var error = Assert.Single(run.Log.Split('\n'), line => line.StartsWith("[error]", StringComparison.Ordinal));
         Assert.Contains("No sound device", error);
     }

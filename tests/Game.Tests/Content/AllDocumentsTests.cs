@@ -8,22 +8,9 @@ namespace Quilla.Game.Tests.Content;
 public sealed class AllDocumentsTests : IDisposable
 {
     private static readonly string Data = RepositoryFolders.Data;
-    private readonly string profile = Path.Combine(Path.GetTempPath(), "quilla-all-docs-" + Guid.NewGuid().ToString("N"));
-    private readonly LogCapture logs;
+    private readonly GameContentWorld world = new();
 
-    public AllDocumentsTests()
-    {
-        Log.WriteToStandardError = false;
-        logs = Log.Capture();
-        GameLoop.Create(ApplicationSettings.ForDesktop(Data, profile));
-    }
-
-    public void Dispose()
-    {
-        GameLoop.CurrentOrNull?.Dispose();
-        logs.Dispose();
-        if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
-    }
+    public void Dispose() => world.Dispose();
 
     public static TheoryData<string> Templates()
     {
@@ -47,7 +34,7 @@ public sealed class AllDocumentsTests : IDisposable
     public void Template_builds_without_a_bad_entry(string path)
     {
         var template = Resources.Load<ObjectTemplate>(path);
-        Assert.True(template != null, string.Join('\n', logs.Errors));
+        Assert.True(template != null, string.Join('\n', world.Logs.Errors));
         DocumentInstantiator.Validate(template);
     }
 
@@ -56,7 +43,7 @@ public sealed class AllDocumentsTests : IDisposable
     public void Scene_builds_without_a_bad_entry(string name)
     {
         var scene = SceneDocument.Load(name);
-        Assert.True(scene != null, string.Join('\n', logs.Errors));
+        Assert.True(scene != null, string.Join('\n', world.Logs.Errors));
         DocumentInstantiator.Validate(scene);
     }
 

@@ -6,32 +6,25 @@ using Quilla.Game.Tests.TestSupport;
 namespace Quilla.Game.Tests.Device;
 
 /// <summary>A frame loop over temporary folders with the desktop stand-in of Android and a recording capture.</summary>
-public sealed class DeviceWorld : IDisposable
+public sealed class DeviceWorld : GameTestWorld
 {
-    private readonly TempGameFolders folders = new();
+    private readonly string data;
 
     public DeviceWorld(string? dataPath = null)
     {
-        var data = dataPath ?? folders.Data;
+        data = dataPath ?? DataPath;
         Directory.CreateDirectory(Path.Combine(data, "Resources"));
-        Log.WriteToStandardError = false;
-        Logs = Log.Capture();
-        var settings = DesktopGallery.AllowOpening(ApplicationSettings.ForDesktop(data, folders.Profile))
-            with { UrlOpener = Opener };
-        Loop = GameLoop.Create(settings);
+        StartLoop();
         Loop.ScreenSize = new Vector2(540, 960);
         Loop.ScreenCapture = Capture;
         Loop.PictureRenderer = Capture;
-        Runtime = new DesktopAndroidRuntime(new DesktopGallery(DesktopGallery.FolderFor(settings)))
+        Runtime = new DesktopAndroidRuntime(new DesktopGallery(DesktopGallery.FolderFor(Settings)))
         {
             Clock = () => new DateTime(2026, 12, 22, 21, 0, 0),
         };
         AndroidBridge.Runtime = Runtime;
     }
 
-    public string Root => folders.Root;
-    public GameLoop Loop { get; }
-    public LogCapture Logs { get; }
     public DesktopAndroidRuntime Runtime { get; }
     public RecordingCapture Capture { get; } = new();
     public UI.RecordingUrlOpener Opener { get; } = new();
@@ -47,12 +40,13 @@ public sealed class DeviceWorld : IDisposable
         Loop.Step();
     }
 
-    public void Dispose()
+    protected override ApplicationSettings Settings =>
+        DesktopGallery.AllowOpening(ApplicationSettings.ForDesktop(data, ProfilePath)) with { UrlOpener = Opener };
+
+    public override void Dispose()
     {
         AndroidBridge.Runtime = null;
-        Loop.Dispose();
-        Logs.Dispose();
-        folders.Dispose();
+        base.Dispose();
     }
 
     public sealed class RunOnce : Component

@@ -10,7 +10,7 @@ namespace Quilla.Game.Tests.Dressup;
 /// templates, sounds: linked from the repository's data folder) and, unless the real content is
 /// asked for, a small wardrobe and UI atlas of its own, so the tests know every item's name and size.
 /// </summary>
-public sealed class DressupWorld : IDisposable
+public sealed class DressupWorld : GameTestWorld
 {
     /// <summary>Item name, packed width and height. Every item is drawn on the 600 x 1200 doll canvas.</summary>
     public static readonly (string Name, int W, int H)[] Wardrobe =
@@ -32,44 +32,18 @@ public sealed class DressupWorld : IDisposable
     public static readonly (string Name, string Hex)[] TopVariants =
         [("to_01_00", "#F4F4F4"), ("to_01_01", "#E85A6B"), ("to_01_02", "#7FB8E8")];
 
-    private readonly TempGameFolders folders;
-
     /// <param name="realWardrobe">the game's own wardrobe instead of the small one</param>
     /// <param name="inMemory">folders on a memory-backed file system, for tests that save thousands of slots</param>
     public DressupWorld(bool realWardrobe = false, bool inMemory = false)
+        : base(inMemory)
     {
-        folders = new TempGameFolders(inMemory);
         LinkScreenFiles(realWardrobe);
         if (!realWardrobe)
         {
             WriteWardrobe();
             WriteUiAtlas();
         }
-        Log.WriteToStandardError = false;
-        Logs = Log.Capture();
-        Loop = GameLoop.Create(Settings);
-    }
-
-    public string DataPath => folders.Data;
-
-    public GameLoop Loop { get; private set; }
-
-    public LogCapture Logs { get; }
-
-    public ApplicationSettings Settings => folders.Settings;
-
-    public static string RepositoryData => RepositoryFolders.Data;
-
-    public string SlotFile(int slotId) => Path.Combine(Application.PersistentDataPath, $"avatar_slot_id_{slotId:00}.bin");
-
-    /// <summary>A new frame loop over the same folders, as a new run of the game would be.</summary>
-    public void Restart() => Loop = GameLoop.Create(Settings);
-
-    public void Dispose()
-    {
-        Loop.Dispose();
-        Logs.Dispose();
-        folders.Dispose();
+        StartLoop();
     }
 
     /// <summary>

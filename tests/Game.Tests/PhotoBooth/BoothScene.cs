@@ -3,25 +3,18 @@ using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.Testing;
 using Quilla.Engine.UI;
+using Quilla.Game.Tests.TestSupport;
 
 namespace Quilla.Game.Tests.PhotoBooth;
 
 /// <summary>The real "PhotoBooth" scene over the game's own content, with a temporary profile, in a 540 x 960 window.</summary>
-public sealed class BoothScene : IDisposable
+public sealed class BoothScene : GameTestWorld
 {
-    private readonly string profile = Path.Combine(Path.GetTempPath(), "quilla-booth-scene-" + Guid.NewGuid().ToString("N"));
+    public BoothScene(int? howTo = PhotoBoothController.HowToNotWanted, params int[] savedSlots) => Start(howTo, savedSlots);
 
-    public BoothScene(int? howTo = PhotoBoothController.HowToNotWanted, params int[] savedSlots)
-    {
-        Log.WriteToStandardError = false;
-        Logs = Log.Capture();
-        Start(howTo, savedSlots);
-    }
+    public string Profile => ProfilePath;
 
-    public string Profile => profile;
-    public GameLoop Loop { get; private set; } = null!;
     public TestDriver Driver { get; private set; } = null!;
-    public LogCapture Logs { get; }
 
     public PhotoBoothController Controller => Loop.Find("Controller")!.GetComponent<PhotoBoothController>()!;
     public SceneObject Container => Loop.Find("Canvas/AvatarContainer")!;
@@ -32,7 +25,7 @@ public sealed class BoothScene : IDisposable
     /// <summary>Starts (or starts again) the game in the photo booth, with some slots holding an avatar.</summary>
     public void Start(int? howTo = PhotoBoothController.HowToNotWanted, params int[] savedSlots)
     {
-        Loop = GameLoop.Create(ApplicationSettings.ForDesktop(BoothWorld.RepositoryData, profile));
+        StartLoop();
         Loop.ScreenSize = new Vector2(540, 960);
         Driver = new TestDriver(Loop);
         if (howTo is { } value) SaveManager.SaveIdInt(PhotoBoothController.HowToKey, value);
@@ -77,10 +70,5 @@ public sealed class BoothScene : IDisposable
         return root.Transform.Find(parts[1])!.SceneObject;
     }
 
-    public void Dispose()
-    {
-        Loop.Dispose();
-        Logs.Dispose();
-        try { Directory.Delete(profile, recursive: true); } catch (IOException) { }
-    }
+    protected override ApplicationSettings Settings => ApplicationSettings.ForDesktop(RepositoryData, ProfilePath);
 }

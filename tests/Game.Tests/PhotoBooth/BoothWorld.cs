@@ -12,7 +12,7 @@ namespace Quilla.Game.Tests.PhotoBooth;
 /// message popup (copied from the repository) plus whatever a test writes, in a 540 x 960 window so
 /// that the canvas is drawn at half size and screen pixels differ from canvas units.
 /// </summary>
-public sealed class BoothWorld : IDisposable
+public sealed class BoothWorld : GameTestWorld
 {
     private static readonly string[] GameTemplates =
     [
@@ -23,39 +23,30 @@ public sealed class BoothWorld : IDisposable
         "Resources/InputTextBubble/txtB_speech.template.json",
     ];
 
-    private readonly TempGameFolders folders = new();
-
     public BoothWorld()
     {
-        Directory.CreateDirectory(DataFolder);
+        Directory.CreateDirectory(DataPath);
         foreach (var file in GameTemplates) CopyFromGame(file);
-        Log.WriteToStandardError = false;
-        Logs = Log.Capture();
-        Loop = GameLoop.Create(folders.Settings);
+        StartLoop();
         Loop.ScreenSize = new Vector2(540, 960);
         Driver = new TestDriver(Loop);
     }
 
-    public string DataFolder => folders.Data;
-    public GameLoop Loop { get; }
     public TestDriver Driver { get; }
-    public LogCapture Logs { get; }
 
     /// <summary>The small room atlas and catalogue of <see cref="RoomFixture"/>, plus the UI sprites the booth names.</summary>
     public void WriteRoomFixture()
     {
-        RoomFixture.WriteAtlas(DataFolder, "Room/RoomAtlas", RoomFixture.DefaultSprites);
-        File.WriteAllText(Path.Combine(DataFolder, "RoomMaster.json"), RoomFixture.DefaultMaster);
-        RoomFixture.WriteAtlas(DataFolder, "UIAtlas",
+        RoomFixture.WriteAtlas(DataPath, "Room/RoomAtlas", RoomFixture.DefaultSprites);
+        File.WriteAllText(Path.Combine(DataPath, "RoomMaster.json"), RoomFixture.DefaultMaster);
+        RoomFixture.WriteAtlas(DataPath, "UIAtlas",
             [("moveMask", 8, 8), ("moveMask_disable", 9, 9), ("rotateMask", 10, 10), ("rotateMask_disable", 11, 11),
              ("editText", 12, 12), ("emotionSwitchIcon", 13, 13)]);
     }
 
-    public static string RepositoryData => RepositoryFolders.Data;
-
     public void CopyFromGame(string relativePath)
     {
-        var target = Path.Combine(DataFolder, relativePath);
+        var target = Path.Combine(DataPath, relativePath);
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         File.Copy(Path.Combine(RepositoryData, relativePath), target, overwrite: true);
     }
@@ -101,12 +92,5 @@ public sealed class BoothWorld : IDisposable
         child.Transform.AnchoredPosition = position;
         child.Transform.SizeDelta = size;
         return child;
-    }
-
-    public void Dispose()
-    {
-        Loop.Dispose();
-        Logs.Dispose();
-        folders.Dispose();
     }
 }

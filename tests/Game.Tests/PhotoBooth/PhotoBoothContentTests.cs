@@ -1,5 +1,6 @@
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.Game.Tests.TestSupport;
 
 namespace Quilla.Game.Tests.PhotoBooth;
 
@@ -9,9 +10,7 @@ public sealed class PhotoBoothContentTests
     [Fact]
     public void Every_text_bubble_style_has_a_template_and_every_document_binds_cleanly()
     {
-        Log.WriteToStandardError = false;
-        using var loop = GameLoop.Create(ApplicationSettings.ForDesktop(BoothWorld.RepositoryData,
-            Path.Combine(Path.GetTempPath(), "quilla-booth-content-" + Guid.NewGuid().ToString("N"))));
+        using var world = new GameContentWorld();
 
         var styles = RoomModel.Instance.GetTextBubbleSprites();
         Assert.NotEmpty(styles);

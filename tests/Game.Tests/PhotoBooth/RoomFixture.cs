@@ -1,14 +1,15 @@
 using System.Text.Json;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.Game.Tests.TestSupport;
 
 namespace Quilla.Game.Tests.PhotoBooth;
 
 /// <summary>
 /// A temporary data folder with a small room atlas (one PNG page) and catalogue, and a frame loop
-/// over it. <see cref="Restart"/> starts a new loop on the same folders, as a new run of the app.
+/// over it. <see cref="GameTestWorld.Restart"/> starts a new loop on the same folders, as a new run of the app.
 /// </summary>
-public sealed class RoomFixture : IDisposable
+public sealed class RoomFixture : GameTestWorld
 {
     public static readonly (string Name, int W, int H)[] DefaultSprites =
     [
@@ -24,23 +25,11 @@ public sealed class RoomFixture : IDisposable
 
     public RoomFixture((string Name, int W, int H)[]? sprites = null, string? master = DefaultMaster)
     {
-        Root = Path.Combine(Path.GetTempPath(), "quilla-tests", Guid.NewGuid().ToString("N"));
-        DataPath = Path.Combine(Root, "data");
         Directory.CreateDirectory(Path.Combine(DataPath, "Resources", "Room"));
         WriteAtlas(DataPath, "Room/RoomAtlas", sprites ?? DefaultSprites);
         if (master != null) File.WriteAllText(Path.Combine(DataPath, "RoomMaster.json"), master);
-        Log.WriteToStandardError = false;
-        Logs = Log.Capture();
-        Restart();
+        StartLoop();
     }
-
-    public string Root { get; }
-    public string DataPath { get; }
-    public LogCapture Logs { get; }
-    public GameLoop Loop { get; private set; } = null!;
-
-    public void Restart() =>
-        Loop = GameLoop.Create(ApplicationSettings.ForDesktop(DataPath, Path.Combine(Root, "profile")));
 
     /// <summary>Writes an atlas whose sprites are packed in a row of one page, each filled with its own colour.</summary>
     public static void WriteAtlas(string dataPath, string path, (string Name, int W, int H)[] sprites)
@@ -77,12 +66,5 @@ public sealed class RoomFixture : IDisposable
         var file = Path.Combine(DataPath, "Resources", relativePath);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, content);
-    }
-
-    public void Dispose()
-    {
-        Loop.Dispose();
-        Logs.Dispose();
-        try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
     }
 }

@@ -1,23 +1,15 @@
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.Game.Tests.TestSupport;
 
 namespace Quilla.Game.Tests.UI;
 
 /// <summary>The game's own scenes and templates of these screens build without a bad entry.</summary>
 public sealed class DocumentTests : IDisposable
 {
-    private readonly GameLoop loop;
+    private readonly GameContentWorld world = new();
 
-    public DocumentTests()
-    {
-        Log.WriteToStandardError = false;
-        // Component names resolve over the loaded assemblies: make sure the game's is one of them.
-        _ = typeof(CommonPopup).Assembly.GetTypes();
-        var profile = Path.Combine(Path.GetTempPath(), "quilla-docs-" + Guid.NewGuid().ToString("N"));
-        loop = GameLoop.Create(ApplicationSettings.ForDesktop(UiWorld.RepositoryData, profile));
-    }
-
-    public void Dispose() => loop.Dispose();
+    public void Dispose() => world.Dispose();
 
     /// <summary>Until the artwork and sounds are in data/, only their absence is forgiven.</summary>
     private static bool ContentPresent => File.Exists(Path.Combine(UiWorld.RepositoryData, "Resources", "UIAtlas.atlas.json"));

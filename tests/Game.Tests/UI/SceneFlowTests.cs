@@ -150,7 +150,7 @@ public sealed class TitleTests : IDisposable
         title.OnPrivacyPolicy();
         title.OnTwitter();
         Assert.Equal(
-            [new Uri(Path.Combine(world.DataFolder, "legal/privacy.html")).AbsoluteUri, new Uri(Path.Combine(world.DataFolder, "legal/about.html")).AbsoluteUri],
+            [new Uri(Path.Combine(world.DataPath, "legal/privacy.html")).AbsoluteUri, new Uri(Path.Combine(world.DataPath, "legal/about.html")).AbsoluteUri],
             world.Opened.Addresses);
 
         world.Loop.Find("Canvas/Options")!.GetComponent<OptionButton>()!.OnOption();
@@ -203,7 +203,7 @@ public sealed class TitleTests : IDisposable
     [Fact]
     public void LinksWithoutASettingsFileOpenNothingButTheStoreKeepsItsPrefix()
     {
-        File.Delete(Path.Combine(world.DataFolder, "links.json"));
+        File.Delete(Path.Combine(world.DataPath, "links.json"));
         Util.OnPrivacyPolicy();
         Util.OnMoreApp();
         Util.WriteReview();
@@ -212,7 +212,7 @@ public sealed class TitleTests : IDisposable
     }
 
     [Fact]
-    public void APageOutsideTheDataFolderIsRefused()
+    public void APageOutsideTheDataPathIsRefused()
     {
         world.Write("links.json", """{ "PrivacyPolicyUrl": "../../etc/passwd", "TermsUrl": "file:///etc/passwd" }""");
         Util.OnPrivacyPolicy();

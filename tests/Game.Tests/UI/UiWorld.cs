@@ -5,19 +5,16 @@ using Quilla.Game.Tests.TestSupport;
 namespace Quilla.Game.Tests.UI;
 
 /// <summary>
-/// A fresh game loop over a temporary data folder holding only the files a test writes (or copies
-/// from the game's own data), with its own profile. Removed afterwards.
+/// A game loop over a temporary data folder holding only the files a test writes (or copies from the
+/// game's own data), that opens no address but records it.
 /// </summary>
-public sealed class UiWorld : IDisposable
+public sealed class UiWorld : GameTestWorld
 {
-    private readonly TempGameFolders folders = new();
-
     public UiWorld(string version = "1.0.0")
     {
-        Directory.CreateDirectory(DataFolder);
-        Log.WriteToStandardError = false;
+        Directory.CreateDirectory(DataPath);
         Version = version;
-        Loop = GameLoop.Create(Settings());
+        StartLoop();
     }
 
     /// <summary>Every address the game asked the system to open.</summary>
@@ -28,18 +25,10 @@ public sealed class UiWorld : IDisposable
 
     public RuntimePlatform Platform { get; set; } = RuntimePlatform.Desktop;
 
-    public GameLoop Loop { get; private set; }
-
-    public string DataFolder => folders.Data;
-
-    public string ProfileFolder => folders.Profile;
-
-    public static string RepositoryData => RepositoryFolders.Data;
-
     /// <summary>Writes a file under the data folder ("Resources/Share/X.template.json", "moreApp.json", ...).</summary>
     public void Write(string relativePath, string text)
     {
-        var path = Path.Combine(DataFolder, relativePath);
+        var path = Path.Combine(DataPath, relativePath);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);
     }
@@ -48,18 +37,8 @@ public sealed class UiWorld : IDisposable
     public void CopyFromGame(string relativePath) =>
         Write(relativePath, File.ReadAllText(Path.Combine(RepositoryData, relativePath)));
 
-    /// <summary>
-    /// Quits cleanly, as the program does (the preference store is saved), and starts the game again
-    /// over the same folders, as a new run of the program does.
-    /// </summary>
-    public void Restart()
-    {
-        Preferences.Store.SaveIfChanged();
-        Loop = GameLoop.Create(Settings());
-    }
-
-    private ApplicationSettings Settings() =>
-        folders.Settings with { UrlOpener = Opened, Version = Version, Platform = Platform };
+    protected override ApplicationSettings Settings =>
+        base.Settings with { UrlOpener = Opened, Version = Version, Platform = Platform };
 
     public void Step(int frames = 1) => Loop.RunFrames(frames);
 
@@ -76,23 +55,17 @@ public sealed class UiWorld : IDisposable
 
     /// <summary>A UI atlas of one-pixel white sprites with the given names.</summary>
     public void WriteUiAtlas(params string[] names) =>
-        TestAtlas.Write(Path.Combine(DataFolder, "Resources", "UIAtlas"), [.. names.Select(n => (n, 1, 1))]);
+        TestAtlas.Write(Path.Combine(DataPath, "Resources", "UIAtlas"), [.. names.Select(n => (n, 1, 1))]);
 
     /// <summary>A short silent 16-bit mono WAV clip at the resource path ("Sounds/Click").</summary>
     public void WriteClip(string resourcePath, int frames = 441)
     {
-        var path = Path.Combine(DataFolder, "Resources", resourcePath + ".wav");
+        var path = Path.Combine(DataPath, "Resources", resourcePath + ".wav");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using var w = new BinaryWriter(File.Create(path));
         w.Write("RIFF"u8); w.Write(36 + frames * 2); w.Write("WAVE"u8);
         w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(44100); w.Write(88200); w.Write((short)2); w.Write((short)16);
         w.Write("data"u8); w.Write(frames * 2); w.Write(new byte[frames * 2]);
-    }
-
-    public void Dispose()
-    {
-        Loop.Dispose();
-        folders.Dispose();
     }
 }
 

@@ -7,22 +7,15 @@ namespace Quilla.Game.Tests.Wardrobe;
 /// <summary>Checks the game's own wardrobe content in the repository's data folder.</summary>
 public sealed class RealContentTests : IDisposable
 {
-    private readonly string profile = Path.Combine(Path.GetTempPath(), "quilla-tests", Guid.NewGuid().ToString("N"));
-    private readonly LogCapture logs;
+    private readonly GameContentWorld world = new();
     private readonly DressupModel model;
 
-    public RealContentTests()
-    {
-        Log.WriteToStandardError = false;
-        logs = Log.Capture();
-        GameLoop.Create(ApplicationSettings.ForDesktop(RepositoryFolders.Data, profile));
-        model = DressupModel.Instance;
-    }
+    public RealContentTests() => model = DressupModel.Instance;
 
     [Fact]
     public void TheWardrobeContentIsComplete()
     {
-        Assert.DoesNotContain("Data is broken!", logs.Errors);
+        Assert.DoesNotContain("Data is broken!", world.Logs.Errors);
         Assert.False(Application.IsQuitting);
 
         var menus = new[] { Category.HeadMenu, Category.FootMenu, Category.OutfitMenu, Category.FaceMenu, Category.AccMenu };
@@ -55,10 +48,5 @@ public sealed class RealContentTests : IDisposable
         Assert.Empty(unreachable);
     }
 
-    public void Dispose()
-    {
-        GameLoop.CurrentOrNull?.Dispose();
-        logs.Dispose();
-        try { Directory.Delete(profile, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => world.Dispose();
 }

@@ -7,31 +7,15 @@ namespace Quilla.Game.Tests.Wardrobe;
 
 /// <summary>
 /// A fresh frame loop over temporary data and profile folders, with helpers that write small wardrobe
-/// atlases and catalogue files. <see cref="Restart"/> starts a new loop over the same folders, as a
-/// new run of the game would.
+/// atlases and catalogue files.
 /// </summary>
-public sealed class WardrobeWorld : IDisposable
+public sealed class WardrobeWorld : GameTestWorld
 {
-    private readonly TempGameFolders folders = new();
-
     public WardrobeWorld()
     {
         Directory.CreateDirectory(Path.Combine(DataPath, "Resources"));
-        Log.WriteToStandardError = false;
-        Logs = Log.Capture();
-        Loop = GameLoop.Create(Settings);
+        StartLoop();
     }
-
-    public string DataPath => folders.Data;
-    public GameLoop Loop { get; private set; }
-    public LogCapture Logs { get; }
-
-    public ApplicationSettings Settings => folders.Settings;
-
-    public string SlotFile(int slotId) => Path.Combine(Application.PersistentDataPath, $"avatar_slot_id_{slotId:00}.bin");
-
-    /// <summary>A new frame loop over the same folders: every service is built again from the files.</summary>
-    public void Restart() => Loop = GameLoop.Create(Settings);
 
     /// <summary>Writes an atlas of 2 x 2 pixel sprites named as given, on one page made by the engine's encoder.</summary>
     public void WriteAtlas(string path, params string[] spriteNames) =>
@@ -77,13 +61,6 @@ public sealed class WardrobeWorld : IDisposable
         WriteCatalogue(spriteNames);
         WritePalettes();
         return DressupModel.Instance;
-    }
-
-    public void Dispose()
-    {
-        Loop.Dispose();
-        Logs.Dispose();
-        folders.Dispose();
     }
 }
 
