@@ -17,7 +17,7 @@ public static class HeadlessRun
         var player = script == null ? null : new InputScriptPlayer(script);
         var quit = false;
         void OnQuit() => quit = true;
-        Application.QuitRequested += OnQuit;
+        loop.Platform.QuitRequested += OnQuit;
         if (options.Frames == null) Log.Info("Running headless until the game quits (--frames N stops sooner)");
         try
         {
@@ -33,7 +33,7 @@ public static class HeadlessRun
         }
         finally
         {
-            Application.QuitRequested -= OnQuit;
+            loop.Platform.QuitRequested -= OnQuit;
             loop.Dispose();
         }
     }

@@ -37,9 +37,12 @@ if (options.ScriptFile != null)
     if (script == null) return 2;
 }
 
+// The game's platform: its settings and preference store, and the devices the window adds to it.
+var platform = new GamePlatform(settings);
+
 GameLoop StartGame()
 {
-    var loop = GameLoop.Create(settings);
+    var loop = GameLoop.Create(platform);
     loop.Scenes.LoadSceneAsync(options.Scene);
     return loop;
 }
@@ -64,11 +67,11 @@ var exitCode = options.Headless ? HeadlessRun.Run(options, script, StartGame) : 
 // Values the game set without saving (the music setting) are kept when the program quits cleanly.
 try
 {
-    Preferences.Store.SaveIfChanged();
+    platform.Preferences.SaveIfChanged();
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {
     Log.Error($"Preferences could not be saved: {e.Message}");
 }
 // A game that quit because its data is broken says so to whoever started it.
-return exitCode != 0 ? exitCode : Application.ExitCode;
+return exitCode != 0 ? exitCode : platform.ExitCode;

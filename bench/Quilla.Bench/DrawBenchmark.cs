@@ -61,6 +61,7 @@ internal sealed class DrawBenchGame : Game
     private Texture atlasTexture = null!;
     private Sprite[] sprites = [];
     private GameLoop? loop;
+    private ApplicationSettings? settings;
     private Placement[] placements = [];
     private int planIndex = -1;
     private int frameInCase;
@@ -122,7 +123,7 @@ internal sealed class DrawBenchGame : Game
         sprites = Enumerable.Range(0, AtlasCells * AtlasCells).Select(i =>
             new Sprite(atlasTexture, new EngineRect(i % AtlasCells * 32, i / AtlasCells * 32, 32, 32), new Vector2(32, 32), Vector2.Zero, new Vector2(0.5f, 0.5f), name: "s" + i)).ToArray();
         var folder = Path.Combine(Path.GetTempPath(), "quilla-draw-bench");
-        Application.Configure(ApplicationSettings.ForDesktop(folder, Path.Combine(folder, "profile")));
+        settings = ApplicationSettings.ForDesktop(folder, Path.Combine(folder, "profile"));
         NextCase();
     }
 
@@ -184,7 +185,7 @@ internal sealed class DrawBenchGame : Game
         loop?.Dispose();
         loop = null;
         if (!engine) return;
-        loop = GameLoop.Create();
+        loop = GameLoop.Create(settings);
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         foreach (var p in placements)

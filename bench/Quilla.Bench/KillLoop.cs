@@ -112,7 +112,7 @@ internal static class KillLoop
         foreach (var leftover in Leftovers(settings)) Fault($"{leftover} is still there after the start-up clean-up");
 
         using var logs = Log.Capture();
-        Application.Configure(settings);
+        GameLoop.Create(settings);
         foreach (var (slot, generation) in lastSlot)
         {
             var entries = SaveManager.LoadDictionary<string>($"avatar_slot_id_{slot}.bin");
@@ -144,7 +144,7 @@ internal static class KillLoop
     {
         Log.WriteToStandardError = false;
         var settings = Settings(profile);
-        Application.Configure(settings);
+        GameLoop.Create(settings);
         var gallery = new DesktopGallery(DesktopGallery.FolderFor(settings));
         var picture = PngEncoder.Encode(new byte[64 * 64 * 4], 64, 64);
         var output = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true };

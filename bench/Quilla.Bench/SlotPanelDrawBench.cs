@@ -53,8 +53,8 @@ internal sealed class SlotPanelDrawBench : Game
     {
         base.Initialize();
         drawing = new WindowDrawing(GraphicsDevice);
-        Engine.UI.TextMeasurer.Current = new FontTextMeasurer(drawing.Fonts);
         loop = GameLoop.Create(ApplicationSettings.ForDesktop(BenchFolders.RepositoryData(), BenchFolders.NewTemporary()));
+        loop.Platform.TextMeasurer = new FontTextMeasurer(drawing.Fonts);
         loop.ScreenSize = new System.Numerics.Vector2(540, 960);
         var target = loop;
         loop.RenderPhase += () => drawing.Renderer.Draw(target, 540, 960, XnaColor.Black);

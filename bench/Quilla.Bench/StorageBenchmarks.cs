@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Quilla.Engine;
 using Quilla.Engine.Platform;
 
 namespace Quilla.Bench;
@@ -27,7 +28,7 @@ public class StorageBenchmarks
         folder = BenchFolders.NewTemporary();
         Directory.CreateDirectory(Path.Combine(folder, "data"));
         Log.WriteToStandardError = false;
-        Application.Configure(ApplicationSettings.ForDesktop(Path.Combine(folder, "data"), Path.Combine(folder, "profile")));
+        GameLoop.Create(ApplicationSettings.ForDesktop(Path.Combine(folder, "data"), Path.Combine(folder, "profile")));
         for (var i = 0; i < 40; i++) outfit[i < 13 ? $"c{i:00}_{i % 3}" : $"c{i:00}"] = $"item_{i:00}_colour_{i % 7}";
         stream = StringDictionaryWriter.Write(outfit);
         SaveManager.SaveDictionary(outfit, SlotFile);

@@ -7,7 +7,7 @@ namespace Quilla.Engine.Desktop.Audio;
 /// <summary>
 /// Plays clips through MonoGame's sound effects: streamed Ogg Vorbis for music, WAV sound effects
 /// loaded whole for short sounds. When there is no sound device the first call fails; that is logged once and a
-/// silent device takes over (also as the engine's current device), so the game keeps running.
+/// silent device plays every later sound, so the game keeps running.
 /// </summary>
 internal sealed class MonoGameAudioDevice(Func<double>? silentClock = null) : IAudioDevice, IDisposable
 {
@@ -38,7 +38,6 @@ internal sealed class MonoGameAudioDevice(Func<double>? silentClock = null) : IA
         {
             Log.Error($"No sound device ({e.Message}); the game continues without sound");
             silent = new SilentAudioDevice(silentClock);
-            if (AudioDevice.Current == this) AudioDevice.Current = silent;
             return silent.Play(clip, volume, loop);
         }
     }

@@ -31,6 +31,7 @@ internal sealed class DesktopGame : Game
     private WindowDrawing? drawing;
     private InputPump? input;
     private MonoGameAudioDevice? audio;
+    private FontTextMeasurer? measurer;
     private int framesDrawn;
     private bool screenshotTaken;
     private bool quitting;
@@ -73,12 +74,10 @@ internal sealed class DesktopGame : Game
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
         drawing = new WindowDrawing(GraphicsDevice, fonts.GetAwaiter().GetResult());
-        UI.TextMeasurer.Current = new FontTextMeasurer(drawing.Fonts);
-        Engine.Audio.AudioDevice.Current = Audio;
+        measurer = new FontTextMeasurer(drawing.Fonts);
         input = new InputPump(Window);
         if (SdlClipboard.TryCreate() is { } clipboard) Clipboard.Use(clipboard);
         input.FullscreenToggled += ToggleFullscreen;
-        Application.QuitRequested += OnQuitRequested;
         loop = setup();
         // After setup, so that the game's data folder is known; read aside and set once the first frame is up.
         icon = Task.Run(WindowIcon.Load);
@@ -96,7 +95,7 @@ internal sealed class DesktopGame : Game
                 Exit();
                 return;
             }
-            if (loop != null) loop.RenderPhase -= RenderFrame;
+            if (loop != null) DetachFrom(loop);
             loop = next;
             AttachTo(loop);
         }
@@ -140,10 +139,7 @@ internal sealed class DesktopGame : Game
     {
         if (disposing)
         {
-            Application.QuitRequested -= OnQuitRequested;
-            UI.TextMeasurer.Current = null!;
-            if (Engine.Audio.AudioDevice.Current == audio) Engine.Audio.AudioDevice.Current = null!;
-            if (loop != null) loop.RenderPhase -= RenderFrame;
+            if (loop != null) DetachFrom(loop);
             if (drawing != null) drawing.Dispose();
             else if (fonts.IsCompletedSuccessfully) fonts.Result.Dispose();
             audio?.Dispose();
@@ -151,13 +147,23 @@ internal sealed class DesktopGame : Game
         base.Dispose(disposing);
     }
 
+    /// <summary>Hands the window's devices to the loop's platform and draws its frames.</summary>
     private void AttachTo(GameLoop target)
     {
         target.RenderPhase += RenderFrame;
-        target.ScreenCapture = new Window.BackBufferCapture(GraphicsDevice);
+        target.Platform.QuitRequested += OnQuitRequested;
+        target.Platform.Audio = Audio;
+        target.Platform.TextMeasurer = measurer;
+        target.Platform.ScreenCapture = new Window.BackBufferCapture(GraphicsDevice);
         target.PictureRenderer = new RenderTargetPictures(GraphicsDevice, drawing!.Renderer);
         target.ScreenSize = new System.Numerics.Vector2(GraphicsDevice.PresentationParameters.BackBufferWidth,
             GraphicsDevice.PresentationParameters.BackBufferHeight);
+    }
+
+    private void DetachFrom(GameLoop target)
+    {
+        target.RenderPhase -= RenderFrame;
+        target.Platform.QuitRequested -= OnQuitRequested;
     }
 
     private void RenderFrame()

@@ -1,14 +1,7 @@
 namespace Quilla.Engine.Audio;
 
-/// <summary>The device every audio source plays through. The backend installs its own; until then sound is silent.</summary>
+/// <summary>The device every audio source plays through: the current frame loop's.</summary>
 public static class AudioDevice
 {
-    private static IAudioDevice current = new SilentAudioDevice();
-
-    /// <summary>Never null: setting null puts a fresh silent device back.</summary>
-    public static IAudioDevice Current
-    {
-        get => current;
-        set => current = value ?? new SilentAudioDevice();
-    }
+    public static IAudioDevice Current => GameLoop.Current.Platform.Audio;
 }

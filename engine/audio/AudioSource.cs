@@ -3,7 +3,7 @@ using Quilla.Engine.Platform;
 namespace Quilla.Engine.Audio;
 
 /// <summary>
-/// Plays clips on its object through <see cref="AudioDevice.Current"/>: one main clip
+/// Plays clips on its object through the current loop's audio device: one main clip
 /// (<see cref="Play"/>, <see cref="Stop"/>, <see cref="isPlaying"/>) and any number of overlapping
 /// one-shots. Everything it plays stops when it is disabled or destroyed.
 /// </summary>

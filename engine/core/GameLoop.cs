@@ -3,8 +3,9 @@ using Quilla.Engine.Platform;
 namespace Quilla.Engine;
 
 /// <summary>
-/// The frame loop and the scene graph it drives. One loop is current per process; tests make a new
-/// one for each case. A frame runs these phases in order:
+/// The frame loop and the scene graph it drives, running on the <see cref="GamePlatform"/> it was made
+/// with. The loop made last in a thread (or async flow) is current there, so tests running side by
+/// side each have their own. A frame runs these phases in order:
 /// <list type="number">
 /// <item>time advances; outcomes of <see cref="Background"/> work that are due arrive; a scene
 /// load asked for in an earlier frame is applied;</item>
@@ -19,7 +20,7 @@ namespace Quilla.Engine;
 /// </summary>
 public sealed class GameLoop : IDisposable
 {
-    private static GameLoop? current;
+    private static readonly AsyncLocal<GameLoop?> current = new();
 
     private readonly List<SceneObject> roots = [];
     private readonly List<Component> updatables = [];
@@ -30,24 +31,32 @@ public sealed class GameLoop : IDisposable
     private bool compactUpdatables;
     private BackgroundWork? background;
 
-    private GameLoop()
+    private GameLoop(GamePlatform platform)
     {
+        Platform = platform;
         Scenes = new SceneState(this);
         ResourceCache = new ResourceCache();
     }
 
-    public static GameLoop Current => current ?? throw new InvalidOperationException("No game loop is running");
+    public static GameLoop Current => current.Value ?? throw new InvalidOperationException("No game loop is running");
 
-    public static GameLoop? CurrentOrNull => current;
+    public static GameLoop? CurrentOrNull => current.Value;
 
-    /// <summary>Makes a new loop current, replacing (and disposing) any earlier one.</summary>
-    public static GameLoop Create(ApplicationSettings? settings = null)
+    /// <summary>Makes a new loop on <paramref name="platform"/> current, replacing (and disposing) the earlier one of this flow.</summary>
+    public static GameLoop Create(GamePlatform platform)
     {
-        current?.Dispose();
-        if (settings != null) Application.Configure(settings);
-        current = new GameLoop();
-        return current;
+        current.Value?.Dispose();
+        var loop = new GameLoop(platform);
+        current.Value = loop;
+        return loop;
     }
+
+    /// <summary>Makes a new loop on a platform of its own for <paramref name="settings"/> (by default the data beside the program).</summary>
+    public static GameLoop Create(ApplicationSettings? settings = null) =>
+        Create(new GamePlatform(settings ?? ApplicationSettings.ForDesktop(Path.Combine(AppContext.BaseDirectory, "data"), null)));
+
+    /// <summary>The settings, preferences and devices this loop runs on.</summary>
+    public GamePlatform Platform { get; }
 
     public FrameTime Time { get; private set; }
 
@@ -74,9 +83,6 @@ public sealed class GameLoop : IDisposable
 
     /// <summary>Input for the next frame's input phase.</summary>
     public InputQueue Input { get; } = new();
-
-    /// <summary>Reads back the frame that was just drawn; the backend provides it, headless runs get a blank picture.</summary>
-    public IScreenCapture ScreenCapture { get; set; } = new BlankScreenCapture();
 
     /// <summary>Work handed off the main thread (file writes), its outcomes delivered in later frames.</summary>
     public BackgroundWork Background => background ??= new BackgroundWork(this);
@@ -150,7 +156,7 @@ public sealed class GameLoop : IDisposable
         pendingDestroy.Clear();
         services.Clear();
         IsDisposed = true;
-        if (current == this) current = null;
+        if (current.Value == this) current.Value = null;
     }
 
     /// <summary>

@@ -19,72 +19,59 @@ public interface IUrlOpener
 }
 
 /// <summary>
-/// Application services: data folders, platform, product settings, opening addresses and quitting.
-/// The host configures them once at start-up (tests configure their own).
+/// Application services: data folders, platform, product settings, opening addresses and quitting,
+/// read from the platform of the current frame loop (the settings beside the program when none runs).
 /// </summary>
 public static class Application
 {
-    private static ApplicationSettings settings = ApplicationSettings.ForDesktop(Path.Combine(AppContext.BaseDirectory, "data"), null);
+    private static readonly ApplicationSettings WithoutLoop =
+        ApplicationSettings.ForDesktop(Path.Combine(AppContext.BaseDirectory, "data"), null);
 
-    public static ApplicationSettings Settings => settings;
-
-    public static void Configure(ApplicationSettings value)
-    {
-        settings = value;
-        Preferences.Use(new PreferenceStore(value.PreferencesFile));
-        UI.TextScale.Load();
-        IsQuitting = false;
-        ExitCode = 0;
-        // A quit asked for by a signal before the game was set up still stands.
-    }
+    public static ApplicationSettings Settings => GameLoop.CurrentOrNull?.Platform.Settings ?? WithoutLoop;
 
     /// <summary>The read-only folder of raw files shipped with the game.</summary>
-    public static string StreamingDataPath => settings.StreamingDataPath;
+    public static string StreamingDataPath => Settings.StreamingDataPath;
 
     /// <summary>The resource folder, inside the streaming data folder.</summary>
-    public static string ResourcesPath => Path.Combine(settings.StreamingDataPath, "Resources");
+    public static string ResourcesPath => Path.Combine(Settings.StreamingDataPath, "Resources");
 
     /// <summary>The writable per-user folder for the player's files.</summary>
     public static string PersistentDataPath
     {
         get
         {
-            Directory.CreateDirectory(settings.PersistentDataPath);
-            return settings.PersistentDataPath;
+            Directory.CreateDirectory(Settings.PersistentDataPath);
+            return Settings.PersistentDataPath;
         }
     }
 
-    public static RuntimePlatform Platform => settings.Platform;
+    public static RuntimePlatform Platform => Settings.Platform;
 
-    public static bool IsAndroid => settings.Platform == RuntimePlatform.Android;
+    public static bool IsAndroid => Settings.Platform == RuntimePlatform.Android;
 
-    public static IUrlLoader? UrlLoader => settings.UrlLoader;
+    public static IUrlLoader? UrlLoader => Settings.UrlLoader;
 
-    public static string Version => settings.Version;
+    public static string Version => Settings.Version;
 
-    public static string PackageIdentifier => settings.PackageIdentifier;
+    public static string PackageIdentifier => Settings.PackageIdentifier;
 
-    public static string ProductName => settings.ProductName;
+    public static string ProductName => Settings.ProductName;
 
-    public static bool IsQuitting { get; private set; }
+    public static bool IsQuitting => GameLoop.CurrentOrNull?.Platform.IsQuitting ?? false;
 
-    /// <summary>The process exit code the game asks for: 0, or non-zero once it quit because something failed.</summary>
-    public static int ExitCode { get; private set; }
+    /// <summary>The process exit code the current game asks for: 0, or non-zero once it quit because something failed.</summary>
+    public static int ExitCode => GameLoop.CurrentOrNull?.Platform.ExitCode ?? 0;
 
+    // A signal asks the whole process to quit, so it is kept for every loop, including one set up after it.
     private static volatile string? quitAskedBy;
-
-    /// <summary>Raised once when the game asks to quit; the host ends the frame loop.</summary>
-    public static event Action? QuitRequested;
 
     public const string BrokenDataMessage = "Data is broken!";
 
     /// <summary>Quits with a non-zero exit code, after logging why (once, however many faults follow).</summary>
     public static void QuitWithError(string reason, int exitCode = 1)
     {
-        if (ExitCode != 0) return;
-        Log.Error(reason);
-        ExitCode = exitCode;
-        Quit();
+        if (GameLoop.CurrentOrNull is { } loop) loop.Platform.QuitWithError(reason, exitCode);
+        else Log.Error(reason);
     }
 
     /// <summary>
@@ -116,12 +103,11 @@ public static class Application
         Quit();
     }
 
+    /// <summary>Asks the current loop's host to quit (see <see cref="GamePlatform.QuitRequested"/>).</summary>
     public static void Quit()
     {
-        if (IsQuitting) return;
-        IsQuitting = true;
-        Log.Info("Application quit requested");
-        QuitRequested?.Invoke();
+        if (GameLoop.CurrentOrNull is { } loop) loop.Platform.Quit();
+        else Log.Info("Application quit requested with no game running");
     }
 
     /// <summary>
@@ -130,14 +116,14 @@ public static class Application
     /// </summary>
     public static bool OpenUrl(string address)
     {
-        if (!UrlPolicy.TryAccept(address, settings.StreamingDataPath, settings.ExtraOpenableFolders, out var uri, out var reason))
+        if (!UrlPolicy.TryAccept(address, Settings.StreamingDataPath, Settings.ExtraOpenableFolders, out var uri, out var reason))
         {
             Log.Error($"Refused to open \"{address}\": {reason}");
             return false;
         }
         try
         {
-            settings.UrlOpener.Open(uri);
+            Settings.UrlOpener.Open(uri);
             return true;
         }
         catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)

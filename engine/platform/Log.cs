@@ -8,12 +8,14 @@ public readonly record struct LogLine(LogLevel Level, string Message);
 /// <summary>
 /// The platform log: information and error lines go to standard error. Debug lines (values that
 /// change every frame) are dropped unless <see cref="DebugEnabled"/> is set. Tests capture lines with
-/// <see cref="Capture"/>; while a capture is open the lines are recorded as well as written.
+/// <see cref="Capture"/>; while a capture is open the lines written in the thread or async flow that
+/// opened it (and the tasks it starts) are recorded as well as written, so tests running side by side
+/// see only their own lines.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
-    private static readonly List<LogCapture> Captures = [];
+    private static readonly AsyncLocal<LogCapture[]?> Captures = new();
 
     /// <summary>When false, lines are only recorded by open captures (tests keep their output quiet).</summary>
     public static bool WriteToStandardError { get; set; } = true;
@@ -32,9 +34,9 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
+        foreach (var capture in Captures.Value ?? []) capture.Add(new LogLine(level, message));
         lock (Gate)
         {
-            foreach (var capture in Captures) capture.Add(new LogLine(level, message));
             if (WriteToStandardError)
                 Console.Error.WriteLine(level switch
                 {
@@ -49,19 +51,20 @@ public static class Log
     public static LogCapture Capture()
     {
         var capture = new LogCapture();
-        lock (Gate) Captures.Add(capture);
+        Captures.Value = [.. Captures.Value ?? [], capture];
         return capture;
     }
 
     internal static void Release(LogCapture capture)
     {
-        lock (Gate) Captures.Remove(capture);
+        if (Captures.Value is { } open && open.Contains(capture)) Captures.Value = [.. open.Where(c => c != capture)];
     }
 }
 
 public sealed class LogCapture : IDisposable
 {
     private readonly List<LogLine> lines = [];
+    private bool released;
 
     public IReadOnlyList<LogLine> Lines { get { lock (lines) return lines.ToArray(); } }
 
@@ -69,7 +72,15 @@ public sealed class LogCapture : IDisposable
 
     public IEnumerable<string> Infos => Lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Message);
 
-    internal void Add(LogLine line) { lock (lines) lines.Add(line); }
+    internal void Add(LogLine line)
+    {
+        lock (lines)
+            if (!released) lines.Add(line);
+    }
 
-    public void Dispose() => Log.Release(this);
+    public void Dispose()
+    {
+        lock (lines) released = true;
+        Log.Release(this);
+    }
 }

@@ -66,7 +66,7 @@ public sealed class InputScriptPlayer
     {
         try
         {
-            var picture = loop.ScreenCapture.CaptureFrame();
+            var picture = loop.Platform.ScreenCapture.CaptureFrame();
             var folder = Path.GetDirectoryName(Path.GetFullPath(file));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             AtomicFile.WriteAllBytes(file, picture.EncodeToPng());

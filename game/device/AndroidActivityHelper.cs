@@ -14,26 +14,25 @@ public sealed class AndroidActivityHelper : Component
     public const string PictureDescription = "Wonderful fashion Dress-up for Android";
     public const string PictureNotSavedMessage = "The picture could not be saved.";
 
-    private static AndroidJavaObject? m_Activity;
-
     /// <summary>Told the gallery address of each stored capture.</summary>
     public Action<string>? ScreenShotCompleteCallback;
 
     public static AndroidActivityHelper Instance => Service<AndroidActivityHelper>.Get();
 
-    /// <summary>The current Android activity, fetched once from the engine's player activity class.</summary>
+    /// <summary>The current Android activity, fetched once per frame loop from the engine's player activity class.</summary>
     public static AndroidJavaObject Activity
     {
         get
         {
+            var cache = GameLoop.Current.GetService(static _ => new ActivityCache());
             // A new runtime only appears when a test swaps it; its activity is fetched anew.
-            if (m_Activity == null || m_Activity.Handle.IsReleased || m_Activity.Runtime != AndroidBridge.Runtime)
+            if (cache.Activity == null || cache.Activity.Handle.IsReleased || cache.Activity.Runtime != AndroidBridge.Runtime)
             {
                 using var player = new AndroidJavaClass(AndroidBridge.PlayerActivityClass);
-                m_Activity = player.GetStatic<AndroidJavaObject>("currentActivity")
+                cache.Activity = player.GetStatic<AndroidJavaObject>("currentActivity")
                     ?? throw new AndroidJavaException("java.lang.NullPointerException", "there is no current activity");
             }
-            return m_Activity;
+            return cache.Activity;
         }
     }
 
@@ -147,5 +146,10 @@ public sealed class AndroidActivityHelper : Component
         intent.Call("putExtra", intentClass.GetStatic<string>("EXTRA_SUBJECT"), Application.ProductName);
         intent.Call("setType", "image/jpeg");
         Activity.Call("startActivity", intent);
+    }
+
+    private sealed class ActivityCache
+    {
+        public AndroidJavaObject? Activity;
     }
 }

@@ -25,7 +25,7 @@ public sealed class AvatarPictureButton : Component
     /// <summary>The file name of the last picture stored, for whoever wants to show it.</summary>
     public string? LastStored { get; private set; }
 
-    private IEnumerator<Wait?> StoreAtEndOfFrame()
+    private IEnumerator<Wait> StoreAtEndOfFrame()
     {
         // The frame's layout and clips are settled by then, so the picture shows what the screen shows.
         yield return Wait.EndOfFrame;

@@ -1,10 +1,16 @@
+using Quilla.Engine;
+
 namespace Quilla;
 
-/// <summary>In-place shuffles, drawing from one generator seeded from the clock.</summary>
+/// <summary>In-place shuffles, drawing from the current frame loop's generator, seeded from the clock.</summary>
 public static class Shuffle
 {
-    /// <summary>The generator every shuffle draws from; tests may put their own in.</summary>
-    internal static Random Generator { get; set; } = new(Environment.TickCount);
+    /// <summary>The generator every shuffle draws from (the loop's); tests may put their own in.</summary>
+    internal static Random Generator
+    {
+        get => GameLoop.Current.Platform.Random;
+        set => GameLoop.Current.Platform.Random = value;
+    }
 
     /// <summary>Shuffles the list in place (Fisher–Yates from the end); lists under two elements draw nothing.</summary>
     public static void ShuffleList<T>(IList<T> list)

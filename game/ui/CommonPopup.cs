@@ -12,8 +12,6 @@ public sealed class CommonPopup : Component
 {
     public const string TemplatePath = "Share/CommonPopup";
 
-    private static CommonPopup? instance;
-
     public Queue<PopupElement> popupQueue = new();
     public CommonPopupComponent? currentPopup;
 
@@ -21,10 +19,16 @@ public sealed class CommonPopup : Component
     {
         get
         {
-            if (instance == null)
-                instance = new SceneObject("CommonPopup_Instance").AddComponent<CommonPopup>();
-            return instance;
+            // Kept by the loop; the scene's popup goes with its scene and the next use makes another.
+            var slot = GameLoop.Current.GetService(static _ => new InstanceSlot());
+            if (slot.Popup == null) slot.Popup = new SceneObject("CommonPopup_Instance").AddComponent<CommonPopup>();
+            return slot.Popup;
         }
+    }
+
+    private sealed class InstanceSlot
+    {
+        public CommonPopup? Popup;
     }
 
     public void Show(string message, ButtonElement button) => Show(message, [button]);

@@ -24,14 +24,12 @@ public sealed class AudioDeviceTests : IDisposable
         var clip = AudioClip.FromWavFile(file)!;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var device = new MonoGameAudioDevice(() => clock.Elapsed.TotalSeconds);
-        AudioDevice.Current = device;
         using var logs = Log.Capture();
         var click = device.Play(clip, 0.5f, loop: false);
         var music = device.Play(clip, 1, loop: true);
         device.Play(clip, 1, loop: false);
 
         Assert.True(device.IsSilent);
-        Assert.Same(device.Silent, AudioDevice.Current);
         Assert.Equal(3, device.Silent!.History.Count);
         Assert.Single(logs.Errors, e => e.Contains("No sound device"));
         Assert.True(click.IsPlaying);
@@ -42,7 +40,6 @@ public sealed class AudioDeviceTests : IDisposable
         music.Stop();
         Assert.False(music.IsPlaying);
         device.Dispose();
-        AudioDevice.Current = null!;
     }
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setenv")]

@@ -2,23 +2,17 @@ using System.Numerics;
 
 namespace Quilla.Engine.UI;
 
-/// <summary>Measures text for layout. The backend installs one backed by its fonts.</summary>
+/// <summary>Measures text for layout. The backend puts one backed by its fonts into each loop's platform.</summary>
 public interface ITextMeasurer
 {
     /// <summary>The size of <paramref name="text"/> at <paramref name="fontSize"/>, wrapped at <paramref name="wrapWidth"/> when given.</summary>
     Vector2 Measure(string text, float fontSize, bool bold, float? wrapWidth);
 }
 
+/// <summary>The measurer layout uses: the current frame loop's.</summary>
 public static class TextMeasurer
 {
-    private static ITextMeasurer current = new EstimatedTextMeasurer();
-
-    /// <summary>The measurer layout uses; never null (setting null restores the estimate).</summary>
-    public static ITextMeasurer Current
-    {
-        get => current;
-        set => current = value ?? new EstimatedTextMeasurer();
-    }
+    public static ITextMeasurer Current => GameLoop.Current.Platform.TextMeasurer;
 }
 
 /// <summary>

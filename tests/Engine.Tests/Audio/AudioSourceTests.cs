@@ -9,13 +9,9 @@ public sealed class AudioSourceTests : IDisposable
     private readonly AudioClip music = new("Bgm", 2, 1000, 10_000); // ten seconds
     private readonly AudioClip click = new("Click", 1, 1000, 250);  // a quarter second
 
-    public AudioSourceTests() => AudioDevice.Current = device;
+    public AudioSourceTests() => world.Loop.Platform.Audio = device;
 
-    public void Dispose()
-    {
-        AudioDevice.Current = null!;
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     [Fact]
     public void Clip_plays_reports_playing_and_ends_after_its_length()
@@ -82,7 +78,7 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void A_failing_device_is_logged_and_nothing_plays()
     {
-        AudioDevice.Current = new BrokenDevice();
+        world.Loop.Platform.Audio = new BrokenDevice();
         var source = new SceneObject("Speaker").AddComponent<AudioSource>();
         source.clip = click;
         source.Play();

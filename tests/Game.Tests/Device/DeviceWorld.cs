@@ -16,7 +16,7 @@ public sealed class DeviceWorld : GameTestWorld
         Directory.CreateDirectory(Path.Combine(data, "Resources"));
         StartLoop();
         Loop.ScreenSize = new Vector2(540, 960);
-        Loop.ScreenCapture = Capture;
+        Loop.Platform.ScreenCapture = Capture;
         Loop.PictureRenderer = Capture;
         Runtime = new DesktopAndroidRuntime(new DesktopGallery(DesktopGallery.FolderFor(Settings)))
         {

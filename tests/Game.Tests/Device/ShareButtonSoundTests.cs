@@ -20,29 +20,21 @@ public sealed class ShareButtonSoundTests
     public void A_tap_on_the_share_button_clicks_and_sounds_the_shutter_once_and_shares(string button, string first, string second)
     {
         var audio = new RecordingAudioDevice();
-        var previous = AudioDevice.Current;
-        AudioDevice.Current = audio;
-        try
-        {
-            using var world = new DeviceWorld();
-            var resources = Engine.Platform.Application.ResourcesPath;
-            Directory.CreateDirectory(Path.Combine(resources, "Sounds"));
-            foreach (var sound in new[] { "Click.wav", "Camera.wav" })
-                File.Copy(Path.Combine(BoothWorld.RepositoryData, "Resources", "Sounds", sound), Path.Combine(resources, "Sounds", sound));
-            File.WriteAllText(Path.Combine(resources, "Share.template.json"),
-                "{\"root\": {\"name\": \"Share\", \"components\": [{\"type\": \"Image\"}, " + string.Join(", ", button, first, second) + "]}}");
-            var share = Resources.Load<ObjectTemplate>("Share")!.Instantiate();
+        using var world = new DeviceWorld();
+        world.Audio = audio;
+        var resources = Engine.Platform.Application.ResourcesPath;
+        Directory.CreateDirectory(Path.Combine(resources, "Sounds"));
+        foreach (var sound in new[] { "Click.wav", "Camera.wav" })
+            File.Copy(Path.Combine(BoothWorld.RepositoryData, "Resources", "Sounds", sound), Path.Combine(resources, "Sounds", sound));
+        File.WriteAllText(Path.Combine(resources, "Share.template.json"),
+            "{\"root\": {\"name\": \"Share\", \"components\": [{\"type\": \"Image\"}, " + string.Join(", ", button, first, second) + "]}}");
+        var share = Resources.Load<ObjectTemplate>("Share")!.Instantiate();
 
-            share.GetComponent<Button>()!.onClick.Invoke();
-            world.Loop.Step(2);
+        share.GetComponent<Button>()!.onClick.Invoke();
+        world.Loop.Step(2);
 
-            Assert.Single(audio.Started, s => s.Clip == "Click");
-            Assert.Single(audio.Started, s => s.Clip == "Camera");
-            Assert.Single(world.Capture.Frames);
-        }
-        finally
-        {
-            AudioDevice.Current = previous;
-        }
+        Assert.Single(audio.Started, s => s.Clip == "Click");
+        Assert.Single(audio.Started, s => s.Clip == "Camera");
+        Assert.Single(world.Capture.Frames);
     }
 }

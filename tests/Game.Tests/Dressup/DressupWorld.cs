@@ -34,9 +34,11 @@ public sealed class DressupWorld : GameTestWorld
 
     /// <param name="realWardrobe">the game's own wardrobe instead of the small one</param>
     /// <param name="inMemory">folders on a memory-backed file system, for tests that save thousands of slots</param>
-    public DressupWorld(bool realWardrobe = false, bool inMemory = false)
+    /// <param name="adjustSettings">changes to the settings every start of the loop runs with</param>
+    public DressupWorld(bool realWardrobe = false, bool inMemory = false, Func<ApplicationSettings, ApplicationSettings>? adjustSettings = null)
         : base(inMemory)
     {
+        this.adjustSettings = adjustSettings;
         LinkScreenFiles(realWardrobe);
         if (!realWardrobe)
         {
@@ -45,6 +47,10 @@ public sealed class DressupWorld : GameTestWorld
         }
         StartLoop();
     }
+
+    private readonly Func<ApplicationSettings, ApplicationSettings>? adjustSettings;
+
+    protected override ApplicationSettings Settings => adjustSettings?.Invoke(base.Settings) ?? base.Settings;
 
     /// <summary>
     /// Links the repository's data entries into the temporary folder, leaving out the wardrobe atlas

@@ -10,10 +10,15 @@ namespace Quilla.Game.Tests.Gallery;
 /// <summary>The gallery screen over a pictures folder written by the test, tapped through as a player would.</summary>
 public sealed class GalleryTests : IDisposable
 {
-    private readonly DressupWorld world = new();
+    private readonly UI.RecordingUrlOpener opened = new();
+    private readonly DressupWorld world;
     private readonly TestDriver driver;
 
-    public GalleryTests() => driver = new TestDriver(world.Loop);
+    public GalleryTests()
+    {
+        world = new DressupWorld(adjustSettings: settings => DesktopGallery.AllowOpening(settings) with { UrlOpener = opened });
+        driver = new TestDriver(world.Loop);
+    }
 
     public void Dispose() => world.Dispose();
 
@@ -157,8 +162,6 @@ public sealed class GalleryTests : IDisposable
     [Fact]
     public void The_folder_button_opens_the_pictures_folder_and_share_hands_the_picture_to_the_system()
     {
-        var opened = new UI.RecordingUrlOpener();
-        Application.Configure(DesktopGallery.AllowOpening(Application.Settings) with { UrlOpener = opened });
         var file = Store($"Quilla_{Stamp(1)}.png");
         var gallery = OpenGallery();
         driver.Tap("Canvas/TopBar/Folder");

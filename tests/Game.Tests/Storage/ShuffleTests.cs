@@ -1,10 +1,12 @@
+using Quilla.Game.Tests.TestSupport;
+
 namespace Quilla.Game.Tests.Storage;
 
 public sealed class ShuffleTests : IDisposable
 {
-    private readonly Random original = Shuffle.Generator;
+    private readonly GameContentWorld world = new();
 
-    public void Dispose() => Shuffle.Generator = original;
+    public void Dispose() => world.Dispose();
 
     /// <summary>Answers draws from a script (or a seeded generator) and records every bound asked for.</summary>
     private sealed class RecordingRandom(int seed, params int[] script) : Random(seed)

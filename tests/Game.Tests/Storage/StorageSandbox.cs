@@ -1,28 +1,35 @@
 using Quilla.Engine.Platform;
+using Quilla.Game.Tests.TestSupport;
 
 namespace Quilla.Game.Tests.Storage;
 
-/// <summary>A fresh application over temporary packed and profile folders, removed afterwards.</summary>
-public sealed class StorageSandbox : IDisposable
+/// <summary>A frame loop over temporary packed and profile folders, removed afterwards.</summary>
+public sealed class StorageSandbox : GameTestWorld
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "quilla-storage-" + Guid.NewGuid().ToString("N"));
+    private RuntimePlatform platform;
+    private IUrlLoader? loader;
 
     public StorageSandbox(RuntimePlatform platform = RuntimePlatform.Desktop, IUrlLoader? loader = null)
     {
         Directory.CreateDirectory(StreamingFolder);
-        Log.WriteToStandardError = false;
         Configure(platform, loader);
     }
 
-    public string StreamingFolder => Path.Combine(root, "streaming");
+    public string StreamingFolder => DataPath;
 
-    public string ProfileFolder => Path.Combine(root, "profile");
+    public string ProfileFolder => ProfilePath;
 
     public string PersistentFolder => Application.Settings.PersistentDataPath;
 
-    /// <summary>Configures the application again over the same folders, as a restart of the game does.</summary>
-    public void Configure(RuntimePlatform platform = RuntimePlatform.Desktop, IUrlLoader? loader = null) =>
-        Application.Configure(ApplicationSettings.ForDesktop(StreamingFolder, ProfileFolder) with { Platform = platform, UrlLoader = loader });
+    /// <summary>Starts the game again over the same folders, without saving, as a restart after a crash does.</summary>
+    public void Configure(RuntimePlatform platform = RuntimePlatform.Desktop, IUrlLoader? loader = null)
+    {
+        this.platform = platform;
+        this.loader = loader;
+        StartLoop();
+    }
+
+    protected override ApplicationSettings Settings => base.Settings with { Platform = platform, UrlLoader = loader };
 
     public string PersistentFile(string name) => Path.Combine(PersistentFolder, name);
 
@@ -32,11 +39,6 @@ public sealed class StorageSandbox : IDisposable
     {
         Directory.CreateDirectory(PersistentFolder);
         File.WriteAllBytes(PersistentFile(name), content);
-    }
-
-    public void Dispose()
-    {
-        try { Directory.Delete(root, recursive: true); } catch (IOException) { }
     }
 }
 

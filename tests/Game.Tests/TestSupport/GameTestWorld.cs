@@ -1,4 +1,5 @@
 using Quilla.Engine;
+using Quilla.Engine.Audio;
 using Quilla.Engine.Platform;
 
 namespace Quilla.Game.Tests.TestSupport;
@@ -12,6 +13,7 @@ public abstract class GameTestWorld : IDisposable
 {
     private readonly TempGameFolders folders;
     private GameLoop? loop;
+    private IAudioDevice? audio;
 
     /// <param name="inMemory">folders on a memory-backed file system, for tests that write thousands of files</param>
     protected GameTestWorld(bool inMemory = false)
@@ -30,6 +32,17 @@ public abstract class GameTestWorld : IDisposable
     public LogCapture Logs { get; }
 
     public GameLoop Loop => loop ?? throw new InvalidOperationException("The world has not started its loop");
+
+    /// <summary>The device the game plays through, in this loop and every restarted one (silent when not given).</summary>
+    public IAudioDevice? Audio
+    {
+        get => audio;
+        set
+        {
+            audio = value;
+            if (loop != null) loop.Platform.Audio = value;
+        }
+    }
 
     /// <summary>The settings every start of the loop runs with; a world may add its own to them.</summary>
     protected virtual ApplicationSettings Settings => folders.Settings;
@@ -56,5 +69,9 @@ public abstract class GameTestWorld : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    protected void StartLoop() => loop = GameLoop.Create(Settings);
+    protected void StartLoop()
+    {
+        loop = GameLoop.Create(Settings);
+        if (audio != null) loop.Platform.Audio = audio;
+    }
 }

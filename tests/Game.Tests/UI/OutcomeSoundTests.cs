@@ -5,14 +5,9 @@ using Quilla.Game.Tests.PhotoBooth;
 namespace Quilla.Game.Tests.UI;
 
 /// <summary>The sounds that mark what a tap did, in the real scenes over the game's own sounds.</summary>
-public sealed class OutcomeSoundTests : IDisposable
+public sealed class OutcomeSoundTests
 {
     private readonly RecordingAudioDevice audio = new();
-    private readonly IAudioDevice previous = AudioDevice.Current;
-
-    public OutcomeSoundTests() => AudioDevice.Current = audio;
-
-    public void Dispose() => AudioDevice.Current = previous;
 
     // Short sounds only: the music loops.
     private List<string> Heard() => [.. audio.Started.Where(s => !s.Loop).Select(s => s.Clip)];
@@ -30,6 +25,7 @@ public sealed class OutcomeSoundTests : IDisposable
     public void Dressup_panels_open_with_a_chime_once_and_a_save_rings_only_when_it_is_kept()
     {
         using var screen = new DressupScreen();
+        screen.World.Audio = audio;
         var mark = 0;
         HeardSince(ref mark);
         screen.OpenMenu("HeadMenu");
@@ -48,6 +44,7 @@ public sealed class OutcomeSoundTests : IDisposable
     public void Photo_booth_deletions_sound_only_when_something_goes()
     {
         using var booth = new BoothScene();
+        booth.Audio = audio;
         booth.PlaceDecoration(0);
         booth.PlaceDecoration(1);
         var mark = 0;

@@ -20,7 +20,6 @@ public sealed class ReadableTextTests : IDisposable
     public void Dispose()
     {
         loop?.Dispose();
-        TextScale.Set(100);
         try { Directory.Delete(profile, recursive: true); } catch (IOException) { }
     }
 

@@ -31,11 +31,10 @@ public sealed class SoundTests : IDisposable
 {
     private readonly UiWorld world = new();
     private readonly RecordingAudioDevice audio = new();
-    private readonly IAudioDevice previous = AudioDevice.Current;
 
     public SoundTests()
     {
-        AudioDevice.Current = audio;
+        world.Audio = audio;
         world.WriteClip("Sounds/Title");
         world.WriteClip("Sounds/Dressup");
         world.WriteClip("Sounds/PhotoBooth");
@@ -51,11 +50,7 @@ public sealed class SoundTests : IDisposable
                 """);
     }
 
-    public void Dispose()
-    {
-        AudioDevice.Current = previous;
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     private IEnumerable<RecordingAudioDevice.Playing> Music => audio.Started.Where(s => s.Clip == "Title");
 
