@@ -16,6 +16,8 @@ public sealed class Wired : Component
     public void PokeWith(string argument) => lastArgument = argument;
 }
 
+// Both classes read the one call list of Recorder, so they take turns.
+[Collection(nameof(Recorder))]
 public class DocumentTests : IDisposable
 {
     private readonly TestWorld world = new();

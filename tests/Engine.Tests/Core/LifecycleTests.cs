@@ -16,6 +16,8 @@ public sealed class Recorder : Component
     protected internal override void OnDestroy() => Calls.Add($"{label}:OnDestroy");
 }
 
+// Both classes read the one call list of Recorder, so they take turns.
+[Collection(nameof(Recorder))]
 public class LifecycleTests : IDisposable
 {
     private readonly TestWorld world = new();
