@@ -4,6 +4,7 @@ using System.Text;
 namespace Quilla.Desktop.Tests;
 
 /// <summary>How the program ends: on a signal as on its own quit, and with a failing exit code when its data is broken.</summary>
+[Collection(WindowSession.Collection)]
 public sealed class QuitTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("quilla-quit-").FullName;

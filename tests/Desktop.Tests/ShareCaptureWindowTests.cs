@@ -1,6 +1,7 @@
 namespace Quilla.Desktop.Tests;
 
 /// <summary>The share button in a real window over the game's own data: the stored picture is the screen without its controls.</summary>
+[Collection(WindowSession.Collection)]
 public sealed class ShareCaptureWindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("quilla-share-").FullName;

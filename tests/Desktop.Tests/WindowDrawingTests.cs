@@ -1,6 +1,7 @@
 namespace Quilla.Desktop.Tests;
 
 /// <summary>Draws the fixture scene in a real window and checks the capture pixel by pixel.</summary>
+[Collection(WindowSession.Collection)]
 public sealed class WindowDrawingTests : IDisposable
 {
     private static readonly (byte, byte, byte) Background = (32, 32, 32);

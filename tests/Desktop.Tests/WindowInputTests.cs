@@ -1,6 +1,7 @@
 namespace Quilla.Desktop.Tests;
 
 /// <summary>An input script played into a real window reaches the widgets, and their changes are drawn.</summary>
+[Collection(WindowSession.Collection)]
 public sealed class WindowInputTests : IDisposable
 {
     private static readonly (byte, byte, byte) Background = (32, 32, 32);

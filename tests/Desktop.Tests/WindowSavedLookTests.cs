@@ -1,6 +1,7 @@
 namespace Quilla.Desktop.Tests;
 
 /// <summary>The game's own dress-up screen in a real window: a saved look loaded in a new run is drawn as it was.</summary>
+[Collection(WindowSession.Collection)]
 public sealed class WindowSavedLookTests : IDisposable
 {
     private const string Items = "Canvas/ChoicePanel/ItemRow/Viewport/Content/";

@@ -8,6 +8,12 @@ namespace Quilla.Desktop.Tests;
 /// </summary>
 internal static class WindowSession
 {
+    /// <summary>
+    /// The test collection of every class that opens windows: they share one display, where keyboard
+    /// focus and close requests reach one window at a time, so they take turns.
+    /// </summary>
+    public const string Collection = "Windows on one display";
+
     private static readonly Lazy<string?> Display = new(StartDisplay);
     private static Process? xvfb;
 
