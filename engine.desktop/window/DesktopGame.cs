@@ -32,6 +32,7 @@ internal sealed class DesktopGame : Game
     private InputPump? input;
     private MonoGameAudioDevice? audio;
     private FontTextMeasurer? measurer;
+    private IClipboard? clipboard;
     private int framesDrawn;
     private bool screenshotTaken;
     private bool quitting;
@@ -76,7 +77,7 @@ internal sealed class DesktopGame : Game
         drawing = new WindowDrawing(GraphicsDevice, fonts.GetAwaiter().GetResult());
         measurer = new FontTextMeasurer(drawing.Fonts);
         input = new InputPump(Window);
-        if (SdlClipboard.TryCreate() is { } clipboard) Clipboard.Use(clipboard);
+        clipboard = SdlClipboard.TryCreate();
         input.FullscreenToggled += ToggleFullscreen;
         loop = setup();
         // After setup, so that the game's data folder is known; read aside and set once the first frame is up.
@@ -154,6 +155,7 @@ internal sealed class DesktopGame : Game
         target.Platform.QuitRequested += OnQuitRequested;
         target.Platform.Audio = Audio;
         target.Platform.TextMeasurer = measurer;
+        if (clipboard != null) target.Platform.Clipboard = clipboard;
         target.Platform.ScreenCapture = new Window.BackBufferCapture(GraphicsDevice);
         target.PictureRenderer = new RenderTargetPictures(GraphicsDevice, drawing!.Renderer);
         target.ScreenSize = new System.Numerics.Vector2(GraphicsDevice.PresentationParameters.BackBufferWidth,

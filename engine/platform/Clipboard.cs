@@ -18,12 +18,12 @@ public sealed class ProcessClipboard : IClipboard
     public void SetText(string value) => text = value ?? "";
 }
 
-/// <summary>The clipboard text fields copy to and paste from.</summary>
+/// <summary>The clipboard text fields copy to and paste from: the current frame loop's.</summary>
 public static class Clipboard
 {
-    public static IClipboard Current { get; private set; } = new ProcessClipboard();
+    private static readonly ProcessClipboard WithoutLoop = new();
 
-    public static void Use(IClipboard clipboard) => Current = clipboard;
+    public static IClipboard Current => GameLoop.CurrentOrNull?.Platform.Clipboard ?? WithoutLoop;
 
     /// <summary>The clipboard's text; a clipboard that fails gives empty text and a log line.</summary>
     public static string GetText()

@@ -1,6 +1,7 @@
 namespace Quilla.Desktop.Tests;
 
 /// <summary>Text in other scripts typed into a photo booth bubble, in a real window.</summary>
+[Collection(WindowSession.Collection)]
 public sealed class ScriptsInBubbleWindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("quilla-scripts-").FullName;

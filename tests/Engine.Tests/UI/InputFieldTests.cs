@@ -96,7 +96,7 @@ public sealed class InputFieldTests : IDisposable
     public void Editing_shortcuts_select_copy_cut_paste_and_delete_words_through_the_clipboard()
     {
         var clipboard = new Engine.Platform.ProcessClipboard();
-        Engine.Platform.Clipboard.Use(clipboard);
+        world.Loop.Platform.Clipboard = clipboard;
         driver.Tap("Canvas/Field");
         driver.Type("hello  big world");
         driver.Press(InputKey.Backspace, KeyModifiers.Ctrl);
