@@ -1,6 +1,7 @@
 namespace Quilla.Desktop.Tests;
 
 /// <summary>The colour picker in a real window: a typed colour reaches the worn hair and survives a save and a new run.</summary>
+[Collection(WindowSession.Collection)]
 public sealed class WindowColourPickerTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("quilla-colour-").FullName;
