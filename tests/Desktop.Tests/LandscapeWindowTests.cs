@@ -1,6 +1,7 @@
 namespace Quilla.Desktop.Tests;
 
 /// <summary>A wide window over the game's own data: the screen is drawn edge to edge, and shared pictures are wide too.</summary>
+[Collection(WindowSession.Collection)]
 public sealed class LandscapeWindowTests : IDisposable
 {
     private static readonly (byte, byte, byte) CreamBar = (252, 238, 211);
@@ -17,10 +18,9 @@ public sealed class LandscapeWindowTests : IDisposable
         var shot = Path.Combine(folder, "shot.png");
         var script = Path.Combine(folder, "script.txt");
         File.WriteAllText(script, $"{setup}\n150 screenshot \"{shot}\"\n152 tap \"Canvas/TopBar/Share\"\n");
-        var run = AppProcess.Run(["--profile", profile, "--scene", scene, "--frames", "160", "--script", script,
-            "--window", "1600x900", "--no-vsync"], WindowSession.DisplayName);
-        Assert.True(run.ExitCode == 0, run.Log);
-        var screen = Screenshot.Load(shot);
+        var (_, shots) = AppProcess.RunAndLoad(["--profile", profile, "--scene", scene, "--frames", "160", "--script", script,
+            "--window", "1600x900", "--no-vsync"], WindowSession.DisplayName, [shot]);
+        var screen = shots[0];
         Assert.Equal((1600, 900), (screen.Width, screen.Height));
         // The outermost columns show the screen itself (the dress-up's pink, the room's wall), not bars.
         foreach (var x in new[] { 2, 1597 })

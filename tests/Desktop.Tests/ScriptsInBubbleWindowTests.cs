@@ -41,10 +41,9 @@ public sealed class ScriptsInBubbleWindowTests : IDisposable
             {typing}301 key Enter
             320 screenshot "{shot}"
             """);
-        var run = AppProcess.Run(["--profile", profile, "--scene", "PhotoBooth", "--frames", "322", "--script", script,
-            "--window", "540x960", "--no-vsync"], WindowSession.DisplayName);
-        Assert.True(run.ExitCode == 0, run.Log);
+        var (run, shots) = AppProcess.RunAndLoad(["--profile", profile, "--scene", "PhotoBooth", "--frames", "322", "--script", script,
+            "--window", "540x960", "--no-vsync"], WindowSession.DisplayName, [shot]);
         Assert.DoesNotContain("could not be drawn", run.Log);
-        return Screenshot.Load(shot);
+        return shots[0];
     }
 }

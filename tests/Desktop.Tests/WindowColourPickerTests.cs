@@ -63,9 +63,8 @@ public sealed class WindowColourPickerTests : IDisposable
     {
         var file = Path.Combine(folder, name);
         File.WriteAllText(file, script);
-        var run = AppProcess.Run(["--profile", Path.Combine(folder, "profile"), "--scene", "GamePlay", "--script", file,
-            "--window", "540x960", "--no-vsync"], WindowSession.DisplayName);
-        Assert.True(run.ExitCode == 0, run.Log);
+        var (run, _) = AppProcess.RunAndLoad(["--profile", Path.Combine(folder, "profile"), "--scene", "GamePlay", "--script", file,
+            "--window", "540x960", "--no-vsync"], WindowSession.DisplayName, []);
         Assert.DoesNotContain("[error]", run.Log);
     }
 }
