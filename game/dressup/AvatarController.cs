@@ -9,7 +9,7 @@ namespace Quilla;
 /// left and a right image for each paired one. Every change of what the avatar wears goes through
 /// here, under the wardrobe's exclusivity rules, and is reported to the model's equipped state.
 /// </summary>
-public sealed class AvatarController : Component
+public sealed partial class AvatarController : Component
 {
     public Image frontHair = null!;
     public Image backHair = null!;

@@ -136,6 +136,22 @@ public sealed class ChoicePanelController : BasePanel
         DressupModel.Instance.UpdateCurrentPairMode(currentCategory, side);
     }
 
+    /// <summary>Marks the items of the open row that are worn now, after the look changed from outside the panel.</summary>
+    public void RefreshMarks()
+    {
+        if (!SceneObject.ActiveSelf || currentCategory.Length == 0) return;
+        var worn = DressupModel.Instance.GetCurrentEquippedItems(currentCategory);
+        currentSelectedButton = null;
+        foreach (var child in container.Transform.Children)
+        {
+            var item = child.SceneObject.GetComponent<ChoiceButton>();
+            if (item == null || item.IsDestroyed) continue;
+            var marked = item.SpriteName == worn;
+            item.Selected(marked);
+            if (marked) currentSelectedButton = item;
+        }
+    }
+
     /// <summary>Bound to the panel's close button.</summary>
     public void OnClosePanel() => ClosePanel();
 

@@ -30,6 +30,9 @@ public sealed class DressupMenuControl : Component
     public SceneObject menuButtonContainer = null!;
     public AvatarSlotPanel saveSlotPanel = null!;
     public bool isSaveAvatarMode = true;
+    public DressupHistory? history;
+
+    public const string ResetQuestion = "Take everything off and start again from the first outfit?";
 
     /// <summary>Optional note that tells the player where an avatar was saved.</summary>
     public FadingNote? savedNote;
@@ -37,6 +40,8 @@ public sealed class DressupMenuControl : Component
     protected override void Start()
     {
         avatar.BasicSetup();
+        ShowLookInProgress();
+        history?.Begin();
         menuButtonContainer.ClearContainer();
         var template = Resources.Load<ObjectTemplate>("Dressup/DressBigCategoryButton");
         if (template == null) Log.Error("The menu button template Dressup/DressBigCategoryButton is missing");
@@ -53,7 +58,7 @@ public sealed class DressupMenuControl : Component
                 menuButton.AddComponent<Tooltip>().text = CategoryNames.Of(menu);
             }
         }
-        choicePanel.selectedCallback = avatar.ChangeOutfit;
+        choicePanel.selectedCallback = OnItemChosen;
         choicePanel.colourCallback = avatar.ChangeColour;
         saveSlotPanel.ChooseItem = OnSlotChosen;
         saveSlotPanel.DeleteItem = AskToDelete;
@@ -73,7 +78,17 @@ public sealed class DressupMenuControl : Component
     {
         var spriteName = DressupModel.Instance.ChangeSkin();
         avatar.ChangeSinglePart(Category.Skin, spriteName);
+        history?.Commit();
     }
+
+    /// <summary>Bound to the reset button: back to the initial outfit once the player confirms (an undo brings the look back).</summary>
+    public void OnReset() =>
+        CommonPopup.Instance.ShowWithCancel(ResetQuestion, new ButtonElement("Reset", _ =>
+        {
+            avatar.ChangeOverallOutfit(DressupModel.Instance.InitialOutfit, true);
+            history?.Commit();
+            CommonPopup.Instance.Close();
+        }, null), "Cancel");
 
     public void OnSaveAvatar()
     {
@@ -100,11 +115,29 @@ public sealed class DressupMenuControl : Component
     // top, so it is neither hidden behind the other nor does the other take its taps.
     private static void BringToFront(BasePanel panel) => panel.Transform.SetAsLastSibling();
 
+    private void OnItemChosen(string category, string spriteName, int side)
+    {
+        avatar.ChangeOutfit(category, spriteName, side);
+        history?.Commit();
+    }
+
+    /// <summary>
+    /// Shows the look this screen showed last: exactly as it was when coming back within a run, or
+    /// replayed from its file after a restart. With neither, the initial outfit stays on.
+    /// </summary>
+    private void ShowLookInProgress()
+    {
+        var model = DressupModel.Instance;
+        if (model.LookInProgress is { } look) avatar.RestoreLook(look);
+        else if (model.LoadLookInProgress() is { } saved) avatar.ChangeOverallOutfit(saved, true);
+    }
+
     private void OnSlotChosen(AvatarSlot slot)
     {
         if (!isSaveAvatarMode)
         {
             LoadFrom(slot.SlotId);
+            history?.Commit();
             return;
         }
         var held = DressupModel.Instance.GetAvatar(slot.SlotId);

@@ -72,7 +72,7 @@ public static class Cli
         {
             if (generator.Wardrobe.Count == 0) generator.Run(Path.Combine(Path.GetTempPath(), "contentgen-sheet-" + Guid.NewGuid().ToString("N")));
             var byName = generator.Wardrobe.ToDictionary(s => s.Name);
-            foreach (var f in new ContactSheet(byName).Write(sheet, generator.Room, generator.Ui, generator.Objects))
+            foreach (var f in new ContactSheet(byName).Write(sheet, generator.Room, generator.Ui, [.. generator.Objects, .. generator.Tools]))
                 Console.WriteLine($"contact sheet {f}");
         }
         return code;

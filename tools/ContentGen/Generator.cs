@@ -15,6 +15,7 @@ public sealed class Generator(Overrides overrides)
     public const string RoomAtlas = "Room/RoomAtlas";
     public const string UiAtlas = "UIAtlas";
     public const string ObjectAtlas = "ObjectProbAtlas";
+    public const string ToolAtlas = "ToolAtlas";
 
     public const int ThumbWidth = 180, ThumbHeight = 320;
 
@@ -22,6 +23,7 @@ public sealed class Generator(Overrides overrides)
     public List<SpriteArt> Room { get; private set; } = [];
     public List<SpriteArt> Ui { get; private set; } = [];
     public List<SpriteArt> Objects { get; private set; } = [];
+    public List<SpriteArt> Tools { get; private set; } = [];
 
     /// <summary>Each music file (relative to the data folder) and the hash of the PCM it should hold.</summary>
     public Dictionary<string, string> MusicHashes { get; } = [];
@@ -67,6 +69,8 @@ public sealed class Generator(Overrides overrides)
         written.AddRange(WriteAtlas(resources, UiAtlas, Ui));
         Objects = [.. overrides.Apply("ObjectProbAtlas", ObjectArt.Render())];
         written.AddRange(WriteAtlas(resources, ObjectAtlas, Objects));
+        Tools = [.. overrides.Apply("ToolAtlas", UiArt.RenderTools())];
+        written.AddRange(WriteAtlas(resources, ToolAtlas, Tools));
 
         var icon = Path.Combine(resources, "Icon.png");
         Png.Write(icon, Ui.First(s => s.Name == "app_icon").Full);

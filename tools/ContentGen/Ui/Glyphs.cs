@@ -58,6 +58,24 @@ public static class Glyphs
         ["side_right"] = (c, k) => Sides(c, k, false, true),
         ["side_both"] = (c, k) => Sides(c, k, true, true),
         ["check"] = (c, k) => S(c, Line(24, 52, 42, 70, 78, 32), k, 16),
+        ["undo"] = (c, k) => Turn(c, k, mirrored: false),
+        ["redo"] = (c, k) => Turn(c, k, mirrored: true),
+        ["random"] = (c, k) =>
+        {
+            F(c, Rotated(RRect(18, 18, 64, 64, 16), 12, 50, 50), k);
+            foreach (var (x, y) in new[] { (36f, 36f), (64f, 36f), (50f, 50f), (36f, 64f), (64f, 64f) })
+                F(c, Rotated(Circle(x, y, 6), 12, 50, 50), SKColors.White);
+        },
+        ["lock"] = (c, k) => { S(c, Arc(32, 46, 50, 6, 68, 46), k, 10); F(c, RRect(20, 42, 60, 46, 12), k); F(c, Circle(50, 62, 7), SKColors.White); },
+        ["unlock"] = (c, k) => { S(c, Arc(50, 40, 68, 2, 86, 36), k, 10); F(c, RRect(20, 42, 60, 46, 12), k); F(c, Circle(50, 62, 7), SKColors.White); },
+        ["reset"] = (c, k) =>
+        {
+            var arc = new SKPath();
+            arc.AddArc(new SKRect(18, 18, 82, 82), 200, 290);
+            S(c, arc, k, 10);
+            F(c, Poly(8, 44, 34, 44, 22, 22).Rounded(3), k);
+            F(c, Circle(50, 50, 9), k);
+        },
         ["plus"] = (c, k) => { S(c, Line(50, 24, 50, 76), k, 12); S(c, Line(24, 50, 76, 50), k, 12); },
     };
 
@@ -67,6 +85,16 @@ public static class Glyphs
         F(c, RRect(16, 20, 68, 12, 6), k);
         F(c, RRect(40, 12, 20, 10, 4), k);
         for (var i = 0; i < 3; i++) Ink.Stroke(c, Line(38 + i * 12, 44, 38 + i * 12, 78), SKColors.White, 5);
+    }
+
+    /// <summary>A hooked arrow pointing back (left) or, mirrored, forward.</summary>
+    private static void Turn(SKCanvas c, SKColor k, bool mirrored)
+    {
+        c.Save();
+        if (mirrored) c.Scale(-1, 1, 50, 50);
+        S(c, Curve(34, 40, 66, 40, 80, 58, 66, 78, 44, 78), k, 11);
+        F(c, Poly(14, 40, 38, 20, 38, 60).Rounded(4), k);
+        c.Restore();
     }
 
     private static void Sides(SKCanvas c, SKColor k, bool left, bool right)

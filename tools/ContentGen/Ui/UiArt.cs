@@ -25,6 +25,14 @@ public static class UiArt
         ("btn_rate", "rate"), ("btn_terms", "terms"), ("btn_more", "more"),
     ];
 
+    /// <summary>The creative tools' buttons, kept in a small sheet of their own so the UI atlas stays as it is.</summary>
+    public static List<SpriteArt> RenderTools() =>
+    [
+        Round("btn_undo", 140, "undo", Rose), Round("btn_redo", 140, "redo", Rose),
+        Round("btn_random", 140, "random", Rose), Round("btn_reset", 140, "reset", Rose),
+        Round("btn_lock", 96, "lock", Rose), Round("btn_unlock", 96, "unlock", Tone.Hex("#B7AEB8")),
+    ];
+
     public static List<SpriteArt> Render(DollComposer doll)
     {
         var list = new List<SpriteArt>

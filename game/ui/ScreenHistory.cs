@@ -1,0 +1,84 @@
+using Quilla.Engine;
+using Quilla.Engine.UI;
+
+namespace Quilla;
+
+/// <summary>
+/// A screen's undo and redo: its buttons (greyed out while there is nothing to undo or redo) and the
+/// keys Ctrl+Z, Ctrl+Shift+Z and Ctrl+Y when no text field takes them. The screen says when an edit
+/// has ended with <see cref="Commit"/>; a subclass says how its state is taken and shown again.
+/// </summary>
+public abstract class ScreenHistory<TState> : Component where TState : notnull
+{
+    public Button? undoButton;
+    public Button? redoButton;
+
+    private EventSystem? events;
+
+    protected UndoHistory<TState> History { get; } = new();
+
+    protected abstract TState Capture();
+
+    protected abstract void Restore(TState state);
+
+    /// <summary>Told after an edit made a step and after an undo or a redo has shown a state.</summary>
+    protected virtual void OnStateChanged(TState state) { }
+
+    /// <summary>Forgets every step: what is shown now is where undo stops.</summary>
+    public void Begin() => History.Reset(Capture());
+
+    /// <summary>Records the state after an edit; an edit that changed nothing makes no step.</summary>
+    public bool Commit()
+    {
+        var state = Capture();
+        if (!History.Commit(state)) return false;
+        OnStateChanged(state);
+        return true;
+    }
+
+    public bool CanUndo => History.CanUndo;
+
+    public bool CanRedo => History.CanRedo;
+
+    /// <summary>Bound to the undo button.</summary>
+    public void Undo()
+    {
+        if (!History.TryUndo(out var state)) return;
+        Restore(state);
+        OnStateChanged(state);
+    }
+
+    /// <summary>Bound to the redo button.</summary>
+    public void Redo()
+    {
+        if (!History.TryRedo(out var state)) return;
+        Restore(state);
+        OnStateChanged(state);
+    }
+
+    protected override void Awake()
+    {
+        History.Changed += RefreshButtons;
+        events = EventSystem.Current;
+        events.UnclaimedKey += OnKey;
+        RefreshButtons();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (events != null) events.UnclaimedKey -= OnKey;
+    }
+
+    private void OnKey(KeyPress press)
+    {
+        if (!IsActiveAndEnabled) return;
+        if (press.Is(InputKey.Z, KeyModifiers.Ctrl)) Undo();
+        else if (press.Is(InputKey.Z, KeyModifiers.Ctrl | KeyModifiers.Shift) || press.Is(InputKey.Y, KeyModifiers.Ctrl)) Redo();
+    }
+
+    private void RefreshButtons()
+    {
+        if (undoButton != null) undoButton.interactable = History.CanUndo;
+        if (redoButton != null) redoButton.interactable = History.CanRedo;
+    }
+}
