@@ -39,6 +39,11 @@ public sealed class ChoicePanelController : BasePanel
     private string colourItem = "";
     private string colourCategory = "";
 
+    /// <summary>The lock toggle of the open tab's category and its two pictures.</summary>
+    public Image? lockButton;
+    public Sprite? lockedSprite;
+    public Sprite? unlockedSprite;
+
     /// <summary>Height of an item's cell in the row.</summary>
     public float itemRowHeight;
 
@@ -136,6 +141,23 @@ public sealed class ChoicePanelController : BasePanel
         DressupModel.Instance.UpdateCurrentPairMode(currentCategory, side);
     }
 
+    /// <summary>Bound to the lock toggle: a locked category keeps what it wears through a random look.</summary>
+    public void OnToggleLock()
+    {
+        if (currentCategory.Length == 0) return;
+        var model = DressupModel.Instance;
+        model.SetLocked(currentCategory, !model.IsLocked(currentCategory));
+        ShowLock();
+    }
+
+    private void ShowLock()
+    {
+        if (lockButton == null) return;
+        var locked = DressupModel.Instance.IsLocked(currentCategory);
+        lockButton.sprite = locked ? lockedSprite : unlockedSprite;
+        if (lockButton.SceneObject.GetComponentInChildren<Text>() is { } label) label.text = locked ? "Locked" : "Lock";
+    }
+
     /// <summary>Marks the items of the open row that are worn now, after the look changed from outside the panel.</summary>
     public void RefreshMarks()
     {
@@ -163,6 +185,7 @@ public sealed class ChoicePanelController : BasePanel
         var items = model.GetItemsByCategoryWithColorFilter(category);
         currentCategory = category;
         Create(category, items, model.GetCurrentEquippedItems(category));
+        ShowLock();
     }
 
     private void OnSelectDress(ChoiceButton selectedButton)

@@ -81,6 +81,21 @@ public sealed class DressupMenuControl : Component
         history?.Commit();
     }
 
+    /// <summary>Where random looks come from; tests put a seeded one here.</summary>
+    public Random random = new();
+
+    /// <summary>Bound to the random button: a new look around the locked categories, one undo step.</summary>
+    public void OnRandom()
+    {
+        var model = DressupModel.Instance;
+        var maker = new RandomLook(code => [.. model.GetItemsByCategory(code).Select(s => s.Name)], model.PairedCategories);
+        var look = maker.Make([.. model.CurrentEquipItems()], model.LockedCategories, random);
+        var outfit = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, value) in look) outfit[key] = value;
+        avatar.ChangeOverallOutfit(outfit, true);
+        history?.Commit();
+    }
+
     /// <summary>Bound to the reset button: back to the initial outfit once the player confirms (an undo brings the look back).</summary>
     public void OnReset() =>
         CommonPopup.Instance.ShowWithCancel(ResetQuestion, new ButtonElement("Reset", _ =>

@@ -1,0 +1,94 @@
+namespace Quilla;
+
+/// <summary>
+/// Makes a random look that keeps every wardrobe rule: one skin; a dress or else an inner and a
+/// bottom; back hair or tail hair, never both; paired items on both sides; each item one of its
+/// category's available items (so a colour is always a variant of the item's own palette). A face
+/// always has eyes, eyebrows and a mouth, and only a few accessories are worn at once. Locked
+/// categories keep their entries exactly, and the rest is chosen around them.
+/// </summary>
+public sealed class RandomLook(Func<string, IReadOnlyList<string>> itemsOf, IReadOnlyCollection<string> pairedCategories)
+{
+    /// <summary>Accessory categories: of these, at most <see cref="MaxAccessories"/> are chosen for one look.</summary>
+    public static readonly string[] Accessories =
+    [
+        Category.Hat, Category.HairRibbon, Category.MidHair, Category.Glasses, Category.FaceCover, Category.Earring,
+        Category.Cheek, Category.FacePaint, Category.Neck, Category.Hand, Category.BodyAcc, Category.Wing,
+        Category.Horn, Category.Tail,
+    ];
+
+    public const int MaxAccessories = 3;
+
+    /// <summary>Categories worn with this chance when not locked (the face's own parts always).</summary>
+    private static readonly (string Code, double Chance)[] Basics =
+    [
+        (Category.FrontHair, 0.9), (Category.Eye, 1), (Category.Eyebrow, 1), (Category.Mouth, 1),
+        (Category.Shoes, 0.8), (Category.Socks, 0.4), (Category.Top, 0.3),
+    ];
+
+    private const double DressChance = 0.3, BackHairChance = 0.6, TailHairChance = 0.3;
+
+    /// <summary>The code of the category an equip key belongs to: "ey" for "ey_2", "bh" for "bh".</summary>
+    public static string CategoryOf(string key)
+    {
+        var cut = key.IndexOf('_', StringComparison.Ordinal);
+        return cut < 0 ? key : key[..cut];
+    }
+
+    /// <summary>The new look's entries in replay order; locked categories first, as they were.</summary>
+    public List<KeyValuePair<string, string>> Make(IReadOnlyList<KeyValuePair<string, string>> current, IReadOnlySet<string> locked, Random random)
+    {
+        var look = new List<KeyValuePair<string, string>>();
+        foreach (var entry in current)
+            if (locked.Contains(CategoryOf(entry.Key))) look.Add(entry);
+        bool Wears(string code) => look.Any(e => CategoryOf(e.Key) == code && e.Value.Length > 0);
+        void Put(string code)
+        {
+            if (locked.Contains(code)) return;
+            var items = itemsOf(code);
+            if (items.Count == 0) return;
+            var key = pairedCategories.Contains(code) ? $"{code}_{Category.BothSide}" : code;
+            look.Add(new(key, items[random.Next(items.Count)]));
+        }
+
+        Put(Category.Skin);
+        ChooseClothes(locked, random, Wears, Put);
+        ChooseHair(locked, random, Wears, Put);
+        foreach (var (code, chance) in Basics)
+            if (random.NextDouble() < chance) Put(code);
+        var free = Accessories.Where(code => !locked.Contains(code)).ToList();
+        var count = Math.Min(random.Next(MaxAccessories + 1), Math.Max(0, MaxAccessories - Accessories.Count(Wears)));
+        for (var i = 0; i < count && free.Count > 0; i++)
+        {
+            var pick = random.Next(free.Count);
+            Put(free[pick]);
+            free.RemoveAt(pick);
+        }
+        return look;
+    }
+
+    private static void ChooseClothes(IReadOnlySet<string> locked, Random random, Func<string, bool> wears, Action<string> put)
+    {
+        // A locked half that is not worn can only mean a dress; a locked half that is worn rules one out.
+        var halfMissing = (locked.Contains(Category.Inner) && !wears(Category.Inner)) || (locked.Contains(Category.Bottom) && !wears(Category.Bottom));
+        var halfKept = wears(Category.Inner) || wears(Category.Bottom);
+        var dress = locked.Contains(Category.Dress)
+            ? wears(Category.Dress)
+            : halfMissing || (!halfKept && random.NextDouble() < DressChance);
+        if (dress)
+        {
+            put(Category.Dress);
+            return;
+        }
+        put(Category.Inner);
+        put(Category.Bottom);
+    }
+
+    private static void ChooseHair(IReadOnlySet<string> locked, Random random, Func<string, bool> wears, Action<string> put)
+    {
+        if (wears(Category.BackHair) || wears(Category.TailHair)) return;
+        var roll = random.NextDouble();
+        if (roll < BackHairChance) put(Category.BackHair);
+        else if (roll < BackHairChance + TailHairChance) put(Category.TailHair);
+    }
+}
