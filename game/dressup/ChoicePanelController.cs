@@ -118,21 +118,6 @@ public sealed class ChoicePanelController : BasePanel
         scrollRect.ScrollToLeft(true);
     }
 
-    /// <summary>Marks the worn item of the open category again, after the avatar changed without a tap here (a slot loaded).</summary>
-    public void RefreshMarks()
-    {
-        var worn = DressupModel.Instance.GetCurrentEquippedItems(currentCategory);
-        currentSelectedButton = null;
-        foreach (var child in container.Transform.Children)
-        {
-            var item = child.SceneObject.GetComponent<ChoiceButton>();
-            if (item == null || item.IsDestroyed) continue;
-            var marked = worn != null && item.SpriteName == worn;
-            item.Selected(marked);
-            if (marked) currentSelectedButton = item;
-        }
-    }
-
     /// <summary>Chooses the side paired items go on; bound to the left, right and both buttons.</summary>
     public void OnPairEquipMode(int side)
     {
@@ -158,17 +143,23 @@ public sealed class ChoicePanelController : BasePanel
         if (lockButton.SceneObject.GetComponentInChildren<Text>() is { } label) label.text = locked ? "Locked" : "Lock";
     }
 
-    /// <summary>Marks the items of the open row that are worn now, after the look changed from outside the panel.</summary>
+    /// <summary>
+    /// Marks the item of the open row that is worn now (the row's entry of its colour group for a
+    /// variant), after the look changed without a tap here (a slot loaded, an undo, a random look).
+    /// </summary>
     public void RefreshMarks()
     {
         if (!SceneObject.ActiveSelf || currentCategory.Length == 0) return;
-        var worn = DressupModel.Instance.GetCurrentEquippedItems(currentCategory);
+        var model = DressupModel.Instance;
+        var worn = model.GetCurrentEquippedItems(currentCategory);
+        var wornGroup = worn != null && model.colorSets.TryGetValue(worn, out var palette) ? palette.Key : null;
         currentSelectedButton = null;
         foreach (var child in container.Transform.Children)
         {
             var item = child.SceneObject.GetComponent<ChoiceButton>();
             if (item == null || item.IsDestroyed) continue;
-            var marked = item.SpriteName == worn;
+            var marked = item.SpriteName == worn
+                || (wornGroup != null && model.colorSets.TryGetValue(item.SpriteName, out var own) && own.Key == wornGroup);
             item.Selected(marked);
             if (marked) currentSelectedButton = item;
         }

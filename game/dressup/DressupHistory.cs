@@ -11,11 +11,11 @@ public sealed class DressupHistory : ScreenHistory<DressupLook>
 
     protected override DressupLook Capture() => avatar.CaptureLook();
 
-    protected override void Restore(DressupLook state) => avatar.RestoreLook(state);
-
-    protected override void OnStateChanged(DressupLook state)
+    protected override void Restore(DressupLook state)
     {
-        DressupModel.Instance.KeepLook(state);
+        avatar.RestoreLook(state);
         choicePanel?.RefreshMarks();
     }
+
+    protected override void OnStateChanged(DressupLook state) => DressupModel.Instance.KeepLook(state);
 }

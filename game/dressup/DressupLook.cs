@@ -5,7 +5,8 @@ namespace Quilla;
 /// <summary>
 /// Everything a player sees of the look on the dress-up screen, frozen: the equipped entries in their
 /// order (what a save would write), the sprite of every part image, and the skin button's place in
-/// its cycle. Two looks are equal when all three are.
+/// its cycle. Two looks are equal when all three are; a wardrobe sprite is known by its name (each
+/// look-up makes a new copy of it).
 /// </summary>
 public sealed class DressupLook(IReadOnlyList<KeyValuePair<string, string>> equipped, IReadOnlyList<Sprite?> layers, int skinIndex)
     : IEquatable<DressupLook>
@@ -26,7 +27,7 @@ public sealed class DressupLook(IReadOnlyList<KeyValuePair<string, string>> equi
 
     public bool Equals(DressupLook? other) =>
         other is not null && SkinIndex == other.SkinIndex && Equipped.SequenceEqual(other.Equipped)
-        && Layers.SequenceEqual(other.Layers, ReferenceEqualityComparer.Instance);
+        && Layers.Select(l => l?.Name).SequenceEqual(other.Layers.Select(l => l?.Name));
 
     public override bool Equals(object? obj) => Equals(obj as DressupLook);
 

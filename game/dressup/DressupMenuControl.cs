@@ -93,7 +93,7 @@ public sealed class DressupMenuControl : Component
         var outfit = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (key, value) in look) outfit[key] = value;
         avatar.ChangeOverallOutfit(outfit, true);
-        history?.Commit();
+        AfterWholeLookChange();
     }
 
     /// <summary>Bound to the reset button: back to the initial outfit once the player confirms (an undo brings the look back).</summary>
@@ -101,7 +101,7 @@ public sealed class DressupMenuControl : Component
         CommonPopup.Instance.ShowWithCancel(ResetQuestion, new ButtonElement("Reset", _ =>
         {
             avatar.ChangeOverallOutfit(DressupModel.Instance.InitialOutfit, true);
-            history?.Commit();
+            AfterWholeLookChange();
             CommonPopup.Instance.Close();
         }, null), "Cancel");
 
@@ -129,6 +129,13 @@ public sealed class DressupMenuControl : Component
     // The choice panel and the slot row share the bottom of the screen; the one opened last goes on
     // top, so it is neither hidden behind the other nor does the other take its taps.
     private static void BringToFront(BasePanel panel) => panel.Transform.SetAsLastSibling();
+
+    /// <summary>A look put on whole, from outside the choice panel: one undo step, and the open row marks what is worn now.</summary>
+    private void AfterWholeLookChange()
+    {
+        history?.Commit();
+        choicePanel.RefreshMarks();
+    }
 
     private void OnItemChosen(string category, string spriteName, int side)
     {

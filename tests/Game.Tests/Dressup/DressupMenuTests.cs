@@ -135,7 +135,7 @@ public sealed class DressupMenuTests : IDisposable
     }
 
     [Fact]
-    public void Coming_back_to_the_screen_starts_from_the_initial_outfit_and_a_fresh_tap_count()
+    public void Coming_back_to_the_screen_keeps_the_look_with_a_fresh_tap_count()
     {
         screen.OpenMenu("OutfitMenu");
         screen.TapItem("in_01");
@@ -143,7 +143,7 @@ public sealed class DressupMenuTests : IDisposable
 
         SceneManager.LoadSceneAsync("GamePlay");
         screen.Driver.Step(2);
-        Assert.Equal(("in_00", "bo_00"), (Showing(Avatar.inner), Showing(Avatar.bottom)));
+        Assert.Equal(("in_01", "bo_00"), (Showing(Avatar.inner), Showing(Avatar.bottom)));
         Assert.Equal(0, screen.ChoicePanel.countDownForAutoPopup);
         Assert.False(screen.ChoicePanel.SceneObject.ActiveSelf);
     }

@@ -23,6 +23,8 @@ public sealed class TempGameFolders(bool inMemory = false) : IDisposable
 
     public void Dispose()
     {
+        // A save still on its way would write into the folder after it is gone.
+        SaveManager.FlushBackgroundSaves();
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
     }
 }
