@@ -1,0 +1,102 @@
+using Quilla.Engine.Testing;
+using Quilla.Engine.UI;
+
+namespace Quilla.Game.Tests.Dressup;
+
+public sealed class RandomLookTests
+{
+    private static readonly HashSet<string> Paired = ["gl", "ey", "ea", "so", "sh", "ch", "wi", "mh", "th", "eb", "hr", "ho", "ta"];
+
+    [Fact]
+    public void Ten_thousand_random_looks_keep_every_wardrobe_rule_and_every_lock()
+    {
+        using var screen = new DressupScreen(realWardrobe: true);
+        var model = screen.Model;
+        Assert.Equal(Paired, model.PairedCategories.ToHashSet());
+        var items = Category.getAllBaseCategories().ToDictionary(c => c, c => model.GetItemsByCategory(c).Select(s => s.Name).ToList());
+        var maker = new RandomLook(code => items[code], model.PairedCategories);
+        var codes = Category.getAllBaseCategories();
+        var look = model.CurrentEquipItems().ToList();
+        var dresses = 0;
+        for (var seed = 0; seed < 10_000; seed++)
+        {
+            var random = new Random(seed);
+            var locked = codes.Where(_ => random.NextDouble() < 0.15).ToHashSet();
+            var before = look;
+            look = maker.Make(before, locked, new Random(seed));
+            var why = $"seed {seed}, locked {string.Join(",", locked)}: {string.Join(";", look.Select(e => $"{e.Key}={e.Value}"))}";
+
+            Assert.True(look.Select(e => e.Key).Distinct().Count() == look.Count, why);
+            foreach (var code in locked)
+                Assert.True(before.Where(e => RandomLook.CategoryOf(e.Key) == code).SequenceEqual(look.Where(e => RandomLook.CategoryOf(e.Key) == code)), why);
+            foreach (var (key, value) in look.Where(e => !locked.Contains(RandomLook.CategoryOf(e.Key))))
+            {
+                var code = RandomLook.CategoryOf(key);
+                Assert.True(key == (Paired.Contains(code) ? code + "_2" : code), why);
+                Assert.Contains(value, items[code]);
+            }
+            bool Wears(string code) => look.Any(e => RandomLook.CategoryOf(e.Key) == code && e.Value.Length > 0);
+            Assert.True(look.Count(e => e.Key == "sk" && e.Value.Length > 0) == 1, why);
+            Assert.True(Wears("dr") != (Wears("in") && Wears("bo")), why);
+            Assert.True(Wears("dr") || (Wears("in") && Wears("bo")), why);
+            Assert.False(Wears("bh") && Wears("th"), why);
+            Assert.True(RandomLook.Accessories.Count(Wears) <= RandomLook.MaxAccessories, why);
+            foreach (var face in new[] { "ey", "eb", "mo" })
+                Assert.True(locked.Contains(face) || Wears(face), why);
+            if (Wears("dr")) dresses++;
+        }
+        // Both kinds of clothes come up often.
+        Assert.InRange(dresses, 1000, 9000);
+    }
+
+    [Fact]
+    public void Random_changes_the_avatar_but_not_a_locked_category_and_undo_takes_it_back_in_one_step()
+    {
+        using var screen = new DressupScreen();
+        var menu = screen.Find("GamePlay").GetComponent<DressupMenuControl>()!;
+        menu.random = new Random(3);
+        screen.OpenMenu("HeadMenu");
+        screen.TapItem("fh_01");
+        screen.Tap("Canvas/ChoicePanel/Lock");
+        var lockImage = screen.Find("Canvas/ChoicePanel/Lock").GetComponent<Image>()!;
+        Assert.Equal("btn_lock", lockImage.sprite!.Name);
+        Assert.Equal("Locked", lockImage.SceneObject.GetComponentInChildren<Text>()!.text);
+
+        var history = screen.Find("GamePlay").GetComponent<DressupHistory>()!;
+        var changes = 0;
+        for (var i = 0; i < 20; i++)
+        {
+            var before = screen.Avatar.CaptureLook();
+            screen.Tap("Canvas/AvatarButtons/Random");
+            Assert.Equal("fh_01", DressupScreen.Showing(screen.Avatar.frontHair));
+            var after = screen.Avatar.CaptureLook();
+            if (after.Equals(before)) continue;
+            changes++;
+            history.Undo();
+            Assert.Equal(before, screen.Avatar.CaptureLook());
+            history.Redo();
+        }
+        Assert.True(changes >= 15, $"only {changes} of 20 random looks changed anything");
+    }
+
+    [Fact]
+    public void Locks_are_remembered_in_a_new_run_and_a_random_look_saves_and_loads_as_shown()
+    {
+        using var screen = new DressupScreen();
+        screen.OpenMenu("FaceMenu");
+        screen.Tap("Canvas/ChoicePanel/Lock");
+        screen.Find("GamePlay").GetComponent<DressupMenuControl>()!.OnRandom();
+        var shown = screen.Avatar.CaptureLook();
+        screen.Model.SaveAvatar(4);
+
+        screen.World.Restart();
+        var driver = new TestDriver(screen.World.Loop);
+        Quilla.Engine.SceneManager.LoadSceneAsync("GamePlay");
+        driver.Step(2);
+        Assert.True(screen.Model.IsLocked("ey"));
+        Assert.False(screen.Model.IsLocked("eb"));
+        var avatar = screen.Find("Canvas/Stage/Avatar").GetComponent<AvatarController>()!;
+        avatar.ChangeOverallOutfit(screen.Model.GetAvatar(4), true);
+        Assert.Equal(shown.Layers.Select(l => l?.Name), avatar.CaptureLook().Layers.Select(l => l?.Name));
+    }
+}
