@@ -6,25 +6,32 @@ public sealed partial class AvatarController
 {
     private IEnumerable<Engine.UI.Image> PartImages() => singlePartTable.Values.Concat(pairsPartTable.Values.SelectMany(p => p));
 
+    /// <summary>The sprite of every part image, in the avatar's fixed part order.</summary>
+    public List<Engine.Sprite?> CaptureLayers() => [.. PartImages().Select(i => i.sprite)];
+
+    /// <summary>Shows captured part sprites again, leaving the model's equipped state alone; false when they don't fit this avatar.</summary>
+    public bool ShowLayers(IReadOnlyList<Engine.Sprite?> layers)
+    {
+        var images = PartImages().ToList();
+        if (images.Count != layers.Count) return false;
+        for (var i = 0; i < images.Count; i++) images[i].ChangeSprite(layers[i]);
+        return true;
+    }
+
     /// <summary>The look as it is now: the model's equipped entries and every part image's sprite.</summary>
     public DressupLook CaptureLook()
     {
         var model = DressupModel.Instance;
-        return new DressupLook([.. model.CurrentEquipItems()], [.. PartImages().Select(i => i.sprite)], model.currentSkinIndex);
+        return new DressupLook([.. model.CurrentEquipItems()], CaptureLayers(), model.currentSkinIndex);
     }
 
     /// <summary>Shows a captured look again and makes its entries the equipped state.</summary>
     public void RestoreLook(DressupLook look)
     {
-        var images = PartImages().ToList();
-        if (images.Count != look.Layers.Count)
+        if (!ShowLayers(look.Layers))
         {
-            Engine.Platform.Log.Error($"A look of {look.Layers.Count} parts does not fit an avatar of {images.Count}; it is shown from its entries");
+            Engine.Platform.Log.Error($"A look of {look.Layers.Count} parts does not fit this avatar; it is shown from its entries");
             ChangeOverallOutfit(look.EquippedMap(), true);
-        }
-        else
-        {
-            for (var i = 0; i < images.Count; i++) images[i].ChangeSprite(look.Layers[i]);
         }
         var model = DressupModel.Instance;
         model.ReplaceEquippedItems(look.Equipped);

@@ -12,8 +12,14 @@ public sealed class InputTextBubble : Component
     /// <summary>The bubble's own buttons (delete among them); shown while the text can be edited.</summary>
     public SceneObject? buttonContainer;
 
+    /// <summary>Set on a bubble brought back by an undo whose text was already finished: it starts movable.</summary>
+    public bool startWithEditingEnded;
+
     private InputField? input;
     private DragObject? dragObject;
+
+    /// <summary>Whether the first editing has ended (the bubble can be moved).</summary>
+    public bool EditingEnded => dragObject != null ? dragObject.Enabled : startWithEditingEnded;
 
     protected override void Start()
     {
@@ -27,6 +33,7 @@ public sealed class InputTextBubble : Component
             buttonContainer?.SetActive(true);
         };
         dragObject.endDragAction = _ => { };
+        if (startWithEditingEnded) OnEndEdit();
     }
 
     public void OnEndEdit()

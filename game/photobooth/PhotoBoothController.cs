@@ -8,7 +8,7 @@ namespace Quilla;
 /// The photo booth screen: places saved avatars, decorations, emoticons and text bubbles over the
 /// room background, keeps the selected object and shows either the button menu or the control panel.
 /// </summary>
-public sealed class PhotoBoothController : Component, ICancelHandler
+public sealed partial class PhotoBoothController : Component, ICancelHandler
 {
     public const string DecoItemTemplate = "Room/DecoItem";
     public const string SimpleImageTemplate = "Prefabs/SimpleImage";

@@ -82,6 +82,14 @@ public sealed class RoomModel : Component
         return id;
     }
 
+    /// <summary>Makes a background the chosen one again (an undo): remembered, and the next press goes on from it.</summary>
+    public void RememberBackground(string id)
+    {
+        var index = GetItemByCategory(BACKGROUND).FindIndex(s => s.Name == id);
+        currentBackgroundIndex = Math.Max(0, index);
+        SaveManager.SaveIdString(LastBackgroundKey, id ?? "");
+    }
+
     private void Setup()
     {
         atlas = Resources.Load<SpriteAtlas>(AtlasPath);

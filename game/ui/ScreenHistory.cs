@@ -24,6 +24,9 @@ public abstract class ScreenHistory<TState> : Component where TState : notnull
     /// <summary>Told after an edit made a step and after an undo or a redo has shown a state.</summary>
     protected virtual void OnStateChanged(TState state) { }
 
+    /// <summary>Told before an undo or a redo, so that an edit still waiting to be recorded becomes a step first.</summary>
+    protected virtual void BeforeUndoOrRedo() { }
+
     /// <summary>Forgets every step: what is shown now is where undo stops.</summary>
     public void Begin() => History.Reset(Capture());
 
@@ -43,6 +46,7 @@ public abstract class ScreenHistory<TState> : Component where TState : notnull
     /// <summary>Bound to the undo button.</summary>
     public void Undo()
     {
+        BeforeUndoOrRedo();
         if (!History.TryUndo(out var state)) return;
         Restore(state);
         OnStateChanged(state);
@@ -51,6 +55,7 @@ public abstract class ScreenHistory<TState> : Component where TState : notnull
     /// <summary>Bound to the redo button.</summary>
     public void Redo()
     {
+        BeforeUndoOrRedo();
         if (!History.TryRedo(out var state)) return;
         Restore(state);
         OnStateChanged(state);
@@ -71,7 +76,8 @@ public abstract class ScreenHistory<TState> : Component where TState : notnull
 
     private void OnKey(KeyPress press)
     {
-        if (!IsActiveAndEnabled) return;
+        // While a text field is being typed into, the keys belong to it.
+        if (!IsActiveAndEnabled || events?.currentSelectedGameObject != null) return;
         if (press.Is(InputKey.Z, KeyModifiers.Ctrl)) Undo();
         else if (press.Is(InputKey.Z, KeyModifiers.Ctrl | KeyModifiers.Shift) || press.Is(InputKey.Y, KeyModifiers.Ctrl)) Redo();
     }
