@@ -45,7 +45,8 @@ public sealed class WindowSavedLookTests : IDisposable
             240 tap "Canvas/SlotPanel/SlotRow/Viewport/Content/Slot1"
             280 quit
             """);
-        // ... and another new run loads slot 1.
+        // ... and another new run, from the first outfit rather than the look left on screen, loads slot 1.
+        File.Delete(Path.Combine(folder, "profile", "data", "look_in_progress.bin"));
         Play("load.script", $"""
             20 screenshot "{fresh}"
             30 tap "Canvas/AvatarButtons/Load"
