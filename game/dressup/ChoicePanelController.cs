@@ -163,6 +163,8 @@ public sealed class ChoicePanelController : BasePanel
             item.Selected(marked);
             if (marked) currentSelectedButton = item;
         }
+        // The swatches belong to the worn item; with none worn from this row they would put on a stale one.
+        if (currentSelectedButton == null) palleteContainer.SetActive(false);
     }
 
     /// <summary>Bound to the panel's close button.</summary>
