@@ -88,7 +88,8 @@ public sealed class DressupMenuControl : Component
     public void OnRandom()
     {
         var model = DressupModel.Instance;
-        var maker = new RandomLook(code => [.. model.GetItemsByCategory(code).Select(s => s.Name)], model.PairedCategories);
+        var maker = new RandomLook(code => [.. model.GetItemsByCategory(code).Select(s => s.Name)], model.PairedCategories,
+            item => model.colorSets.TryGetValue(item, out var palette) ? palette.Key : item);
         var look = maker.Make([.. model.CurrentEquipItems()], model.LockedCategories, random);
         var outfit = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (key, value) in look) outfit[key] = value;

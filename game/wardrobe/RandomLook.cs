@@ -5,9 +5,12 @@ namespace Quilla;
 /// bottom; back hair or tail hair, never both; paired items on both sides; each item one of its
 /// category's available items (so a colour is always a variant of the item's own palette). A face
 /// always has eyes, eyebrows and a mouth, and only a few accessories are worn at once. Locked
-/// categories keep their entries exactly, and the rest is chosen around them.
+/// categories keep their entries exactly, and the rest is chosen around them. A design is chosen
+/// first and then one of its colours, so a design with many colours comes up no more often than one
+/// with a single colour.
 /// </summary>
-public sealed class RandomLook(Func<string, IReadOnlyList<string>> itemsOf, IReadOnlyCollection<string> pairedCategories)
+public sealed class RandomLook(
+    Func<string, IReadOnlyList<string>> itemsOf, IReadOnlyCollection<string> pairedCategories, Func<string, string>? designOf = null)
 {
     /// <summary>Accessory categories: of these, at most <see cref="MaxAccessories"/> are chosen for one look.</summary>
     public static readonly string[] Accessories =
@@ -45,10 +48,11 @@ public sealed class RandomLook(Func<string, IReadOnlyList<string>> itemsOf, IRea
         void Put(string code)
         {
             if (locked.Contains(code)) return;
-            var items = itemsOf(code);
-            if (items.Count == 0) return;
+            var designs = itemsOf(code).GroupBy(designOf ?? (item => item), StringComparer.Ordinal).ToList();
+            if (designs.Count == 0) return;
+            var colours = designs[random.Next(designs.Count)].ToList();
             var key = pairedCategories.Contains(code) ? $"{code}_{Category.BothSide}" : code;
-            look.Add(new(key, items[random.Next(items.Count)]));
+            look.Add(new(key, colours[random.Next(colours.Count)]));
         }
 
         Put(Category.Skin);

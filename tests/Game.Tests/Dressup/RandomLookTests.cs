@@ -14,7 +14,8 @@ public sealed class RandomLookTests
         var model = screen.Model;
         Assert.Equal(Paired, model.PairedCategories.ToHashSet());
         var items = Category.getAllBaseCategories().ToDictionary(c => c, c => model.GetItemsByCategory(c).Select(s => s.Name).ToList());
-        var maker = new RandomLook(code => items[code], model.PairedCategories);
+        var maker = new RandomLook(code => items[code], model.PairedCategories,
+            item => model.colorSets.TryGetValue(item, out var palette) ? palette.Key : item);
         var codes = Category.getAllBaseCategories();
         var look = model.CurrentEquipItems().ToList();
         var dresses = 0;
@@ -47,6 +48,17 @@ public sealed class RandomLookTests
         }
         // Both kinds of clothes come up often.
         Assert.InRange(dresses, 1000, 9000);
+    }
+
+    [Fact]
+    public void A_design_with_many_colours_comes_up_no_more_often_than_one_with_a_single_colour()
+    {
+        string[] tops = ["to_01_00", "to_01_01", "to_01_02", "to_02"];
+        var maker = new RandomLook(code => code == "to" ? tops : [], Paired, item => item.StartsWith("to_01", StringComparison.Ordinal) ? "to_01" : item);
+        var worn = Enumerable.Range(0, 4000).Select(seed => maker.Make([], new HashSet<string>(), new Random(seed)))
+            .SelectMany(look => look.Where(e => e.Key == "to").Select(e => e.Value)).ToList();
+        Assert.InRange(worn.Count(t => t == "to_02") / (double)worn.Count, 0.4, 0.6);
+        Assert.All(tops, top => Assert.Contains(top, worn));
     }
 
     [Fact]
