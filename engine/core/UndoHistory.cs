@@ -35,6 +35,9 @@ public sealed class UndoHistory<TState>(int capacity = UndoHistory<TState>.Defau
         Changed?.Invoke();
     }
 
+    /// <summary>Whether the history was started and stands at exactly this state, so a screen shown again can go on with it.</summary>
+    public bool StandsAt(TState state) => started && comparer.Equals(current!, state);
+
     /// <summary>Records the state after an edit; returns whether it made a step (an unchanged state makes none).</summary>
     public bool Commit(TState state)
     {

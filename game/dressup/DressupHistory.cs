@@ -1,13 +1,18 @@
+using Quilla.Engine;
+
 namespace Quilla;
 
 /// <summary>
 /// Undo and redo of the dress-up screen's look. Every change of the look (an undo too) is kept as
-/// the look in progress, so it survives the photo booth, a restart and a crash.
+/// the look in progress, so it survives the photo booth, a restart and a crash; the steps live with
+/// the wardrobe model, so they are still there after a visit to the photo booth.
 /// </summary>
 public sealed class DressupHistory : ScreenHistory<DressupLook>
 {
     public AvatarController avatar = null!;
     public ChoicePanelController? choicePanel;
+
+    protected override UndoHistory<DressupLook> CreateHistory() => DressupModel.Instance.LookHistory;
 
     protected override DressupLook Capture() => avatar.CaptureLook();
 

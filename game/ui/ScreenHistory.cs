@@ -15,7 +15,12 @@ public abstract class ScreenHistory<TState> : Component where TState : notnull
 
     private EventSystem? events;
 
-    protected UndoHistory<TState> History { get; } = new();
+    private UndoHistory<TState>? history;
+
+    protected UndoHistory<TState> History => history ??= CreateHistory();
+
+    /// <summary>The steps this screen works on: its own by default; a screen may keep them somewhere that outlives it.</summary>
+    protected virtual UndoHistory<TState> CreateHistory() => new();
 
     protected abstract TState Capture();
 
@@ -27,8 +32,16 @@ public abstract class ScreenHistory<TState> : Component where TState : notnull
     /// <summary>Told before an undo or a redo, so that an edit still waiting to be recorded becomes a step first.</summary>
     protected virtual void BeforeUndoOrRedo() { }
 
-    /// <summary>Forgets every step: what is shown now is where undo stops.</summary>
-    public void Begin() => History.Reset(Capture());
+    /// <summary>
+    /// Starts with what is shown now: the steps kept from an earlier visit go on when they end at
+    /// exactly this state, otherwise every step is forgotten and undo stops here.
+    /// </summary>
+    public void Begin()
+    {
+        var state = Capture();
+        if (History.StandsAt(state)) RefreshButtons();
+        else History.Reset(state);
+    }
 
     /// <summary>Records the state after an edit; an edit that changed nothing makes no step.</summary>
     public bool Commit()
@@ -71,6 +84,7 @@ public abstract class ScreenHistory<TState> : Component where TState : notnull
 
     protected override void OnDestroy()
     {
+        History.Changed -= RefreshButtons;
         if (events != null) events.UnclaimedKey -= OnKey;
     }
 

@@ -1,3 +1,4 @@
+using Quilla.Engine;
 using Quilla.Engine.Platform;
 
 namespace Quilla;
@@ -7,6 +8,9 @@ namespace Quilla;
 public sealed partial class DressupModel
 {
     public const string LookInProgressFile = "look_in_progress.bin";
+
+    /// <summary>The dress-up screen's undo steps of this run.</summary>
+    public UndoHistory<DressupLook> LookHistory { get; } = new();
 
     /// <summary>The look the dress-up screen showed last in this run, or none before its first change.</summary>
     public DressupLook? LookInProgress { get; private set; }

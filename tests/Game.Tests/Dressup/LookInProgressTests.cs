@@ -1,5 +1,6 @@
 using Quilla.Engine;
 using Quilla.Engine.Testing;
+using Quilla.Engine.UI;
 using Quilla.Engine.Platform;
 
 namespace Quilla.Game.Tests.Dressup;
@@ -41,12 +42,13 @@ public sealed class LookInProgressTests : IDisposable
     }
 
     [Fact]
-    public void The_look_comes_back_after_the_photo_booth_even_with_items_on_one_side()
+    public void The_look_and_its_undo_steps_come_back_after_the_photo_booth_even_with_items_on_one_side()
     {
         screen.Model.SaveAvatar(0, new() { ["in"] = "in_02", ["bo"] = "bo_01", ["sk"] = "sk_02" });
         screen.OpenMenu("FaceMenu");
         screen.TapSide("Left");
         screen.TapItem("ey_01");
+        var leftOnly = Layers();
         screen.TapSide("Right");
         screen.TapItem("ey_02");
         var dressed = Layers();
@@ -60,6 +62,10 @@ public sealed class LookInProgressTests : IDisposable
 
         Assert.Equal(dressed, Layers());
         Assert.Equal(("ey_01", "ey_02"), (screen.Model.GetCurrentEquippedItems("ey_0"), screen.Model.GetCurrentEquippedItems("ey_1")));
+        var history = screen.Find("GamePlay").GetComponent<DressupHistory>()!;
+        Assert.True(screen.Find("Canvas/TopBar/Undo").GetComponent<Button>()!.interactable);
+        history.Undo();
+        Assert.Equal(leftOnly, Layers());
     }
 
     [Fact]
