@@ -6,7 +6,7 @@ namespace Quilla;
 // The booth taken as a whole state and put back: undo rebuilds every placed object from its frozen copy.
 public sealed partial class PhotoBoothController
 {
-    /// <summary>The placed objects, back to front, and the background given.</summary>
+    /// <summary>The placed objects, back to front.</summary>
     public List<PlacedThing> CapturePlaced()
     {
         var things = new List<PlacedThing>();
