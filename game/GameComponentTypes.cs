@@ -9,12 +9,12 @@ public static class GameComponentTypes
         typeof(DressupModel), typeof(SpriteModel),
         // dress-up screen
         typeof(AvatarController), typeof(AvatarSlotButton), typeof(AvatarSlotPanel), typeof(ChoiceButton),
-        typeof(ChoicePanelController), typeof(DressupMenuControl), typeof(GamePlayController), typeof(PalleteButton),
-        typeof(ColourPicker), typeof(ColourArea), typeof(HueRingIcon),
+        typeof(ChoicePanelController), typeof(DressupHistory), typeof(DressupMenuControl), typeof(GamePlayController),
+        typeof(PalleteButton), typeof(ColourPicker), typeof(ColourArea), typeof(HueRingIcon),
         // photo booth
-        typeof(AvatarControl), typeof(BackgroundControl), typeof(DecoPanel), typeof(DragObject), typeof(DropZone),
-        typeof(InputTextBubble), typeof(InputTextListPanel), typeof(PhotoBoothController), typeof(RoomButton),
-        typeof(RoomFraming), typeof(RoomModel), typeof(TouchRotateObject), typeof(TrashBox),
+        typeof(AvatarControl), typeof(BackgroundControl), typeof(BoothHistory), typeof(DecoPanel), typeof(DragObject),
+        typeof(DropZone), typeof(InputTextBubble), typeof(InputTextListPanel), typeof(PhotoBoothController),
+        typeof(RoomButton), typeof(RoomFraming), typeof(RoomModel), typeof(TouchRotateObject), typeof(TrashBox),
         // screens, popups and sound
         typeof(BackButton), typeof(BasePanel), typeof(BasePopup), typeof(BGMControl), typeof(ButtonSound),
         typeof(CommonPopup), typeof(CommonPopupComponent), typeof(ExitButton), typeof(MyAppButton), typeof(OptionButton),
