@@ -28,7 +28,8 @@ public sealed class DressupKeyboardTests : IDisposable
     [Fact]
     public void Tab_reads_the_screen_top_bar_first_then_each_button_column_and_the_open_panel()
     {
-        Assert.Equal(["Back", "Gallery", "AvatarPicture", "Room", "Share", "HeadMenu", "FaceMenu", "OutfitMenu", "FootMenu", "AccMenu", "Skin", "Save", "Load"], Order());
+        Assert.Equal(["Back", "Gallery", "AvatarPicture", "Room", "Share", "HeadMenu", "FaceMenu", "OutfitMenu", "FootMenu", "AccMenu",
+            "Skin", "Save", "Load", "Random", "Reset"], Order());
 
         Press(InputKey.Tab, 8);
         Assert.Equal("OutfitMenu", Focus.Focused?.Name);
@@ -36,7 +37,7 @@ public sealed class DressupKeyboardTests : IDisposable
         screen.Driver.Step(DressupScreen.ClipFrames);
         Assert.Equal("in", screen.ChoicePanel.currentCategory);
         var order = Order();
-        Assert.Equal(["in", "bo", "dr", "to", "gl", "wi", "Close", "in_01_00"], order[13..21]);
+        Assert.Equal(["in", "bo", "dr", "to", "gl", "wi", "Close", "in_01_00"], order[15..23]);
 
         TabTo("in_01_00");
         Press(InputKey.Space);
@@ -44,6 +45,10 @@ public sealed class DressupKeyboardTests : IDisposable
         Press(InputKey.Enter);
         Assert.Equal("in_02_01", DressupScreen.Showing(screen.Avatar.inner)); // the second design shows its second colour
         Assert.Contains("in_02_03", Order()); // the colour row joins the order once it shows
+        Assert.Contains("Lock", order);
+        Assert.Equal(["Back", "Gallery", "Undo"], Order()[..3]); // undo joins once there is an edit to undo
+        Press(InputKey.Z, modifiers: KeyModifiers.Ctrl);
+        Assert.Contains("Redo", Order());
 
         TabTo("wi");
         Press(InputKey.Enter);
