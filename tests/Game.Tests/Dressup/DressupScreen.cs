@@ -64,6 +64,23 @@ public sealed class DressupScreen : IDisposable
 
     public void TapItem(string spriteName) => Tap(Items + "/" + spriteName);
 
+    /// <summary>
+    /// Taps the button of an item's design, in whichever colour the row shows it, scrolling the row to
+    /// it first as a player would.
+    /// </summary>
+    public void TapDesign(string item)
+    {
+        var design = DesignOf(item);
+        var button = ItemButtons().FirstOrDefault(b => DesignOf(b.SpriteName) == design);
+        Assert.True(button != null, $"{design} has no button in the row");
+        button.SceneObject.GetComponentInParent<ScrollRect>()!.ScrollIntoView(button.Transform);
+        Driver.Step(1);
+        Tap(button.SceneObject.HierarchyPath);
+    }
+
+    /// <summary>An item name without its colour: "to_01" for "to_01_03".</summary>
+    private static string DesignOf(string item) => string.Join('_', item.Split('_').Take(2));
+
     public void TapSide(string side) => Tap(Panel + "/SideButtons/" + side);
 
     public void ClosePanel()

@@ -55,7 +55,7 @@ public sealed class DressupUndoTests : IDisposable
         }
         if (screen.ChoicePanel.currentCategory != tab) screen.SelectTab(tab);
         if (side != null) screen.TapSide(side);
-        screen.TapItem(item);
+        screen.TapDesign(item);
     }
 
     /// <summary>One edit of any kind a player can make on the screen, picked by the generator.</summary>
@@ -160,6 +160,7 @@ public sealed class DressupUndoTests : IDisposable
         screen.Driver.Press(InputKey.Z, KeyModifiers.Ctrl);
         Menu.isSaveAvatarMode = true;
         screen.SlotPanel.ChooseItem!(screen.Model.GetAvatarSlots()[3]);
+        screen.Driver.Step(BackgroundWork.DeliveryDelay); // the slot takes the outfit once its file is written
         Assert.Equal("in_01", screen.Model.GetAvatar(3)["in"]);
         Assert.Equal((true, true), (History.CanUndo, History.CanRedo));
         screen.Driver.Press(InputKey.Y, KeyModifiers.Ctrl);
