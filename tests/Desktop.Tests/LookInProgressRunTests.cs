@@ -14,22 +14,22 @@ public sealed class LookInProgressRunTests : IDisposable
         var script = Path.Combine(folder, "dress.script");
         File.WriteAllText(script, """
             5 tap "Canvas/MenuButtons/HeadMenu"
-            40 tap "Canvas/ChoicePanel/ItemRow/Viewport/Content/fh_02_00"
+            40 tap "Canvas/ChoicePanel/ItemRow/Viewport/Content/fh_02_02"
             41 quit
             """);
         var run = AppProcess.Run(["--headless", "--profile", profile, "--scene", "GamePlay", "--script", script], display: null);
         Assert.True(run.ExitCode == 0, run.Log);
         var file = File.ReadAllText(Path.Combine(profile, "data", "look_in_progress.bin"));
-        Assert.Contains("fh_02_00", file);
+        Assert.Contains("fh_02_02", file);
 
         // The next run opens on it: undo has nothing to take back yet, and taking the hair off is a change.
         File.WriteAllText(script, """
             5 tap "Canvas/MenuButtons/HeadMenu"
-            40 tap "Canvas/ChoicePanel/ItemRow/Viewport/Content/fh_02_00"
+            40 tap "Canvas/ChoicePanel/ItemRow/Viewport/Content/fh_02_02"
             41 quit
             """);
         run = AppProcess.Run(["--headless", "--profile", profile, "--scene", "GamePlay", "--script", script], display: null);
         Assert.True(run.ExitCode == 0, run.Log);
-        Assert.DoesNotContain("fh_02_00", File.ReadAllText(Path.Combine(profile, "data", "look_in_progress.bin")));
+        Assert.DoesNotContain("fh_02_02", File.ReadAllText(Path.Combine(profile, "data", "look_in_progress.bin")));
     }
 }

@@ -18,14 +18,16 @@ public sealed class WindowCreativeToolsTests : IDisposable
     {
         Play($"""
             30 tap "Canvas/MenuButtons/HeadMenu"
+            60 hover "{Items}fh_02_02"
             70 screenshot "{Shot("before")}"
-            80 tap "{Items}fh_02_00"
+            80 tap "{Items}fh_02_02"
             90 screenshot "{Shot("tapped")}"
             100 key Ctrl+Z
             110 screenshot "{Shot("undone")}"
             111 quit
             """);
         Assert.NotEqual(0, Differing(Load("before"), Load("tapped"), Top, 960));
+        // The pointer rests on the item in both pictures, so no tooltip stands in one and not the other.
         // Below the top bar the whole screen is as it was, the item row's marks too.
         Assert.Equal(0, Differing(Load("before"), Load("undone"), Top, 960));
     }
@@ -37,7 +39,7 @@ public sealed class WindowCreativeToolsTests : IDisposable
         Play($"""
             30 tap "Canvas/MenuButtons/HeadMenu"
             70 screenshot "{Shot("bare")}"
-            80 tap "{Items}fh_02_00"
+            80 tap "{Items}fh_02_02"
             90 tap "Canvas/ChoicePanel/Lock"
             100 tap "Canvas/ChoicePanel/Tabs/ha"
             110 tap "Canvas/ChoicePanel/Lock"
@@ -83,19 +85,22 @@ public sealed class WindowCreativeToolsTests : IDisposable
         Play($"""
             30 tap "Canvas/MenuButtons/OutfitMenu"
             70 tap "Canvas/ChoicePanel/Tabs/dr"
-            80 tap "{Items}dr_01_00"
+            80 tap "{Items}dr_01_01"
             100 tap "Canvas/ChoicePanel/Tabs/gl"
             110 tap "Canvas/ChoicePanel/SideButtons/Left"
             120 tap "{Items}gl_01"
             130 tap "Canvas/ChoicePanel/Close"
             170 tap "Canvas/AvatarButtons/Skin"
+            390 hover 540,1500
             400 screenshot "{Shot("dressed")}"
             410 tap "Canvas/TopBar/Room"
             480 tap 540,1090
             540 tap "Canvas/TopBar/Back"
+            890 hover 540,1500
             900 screenshot "{Shot("back")}"
             901 quit
             """);
+        // The pointer rests on the stage for both pictures, away from the buttons' tooltips.
         // Down to the floor: the hint under it shows again on a new visit.
         Assert.Equal(0, Differing(Load("dressed"), Load("back"), Top, 700));
     }
