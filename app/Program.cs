@@ -73,7 +73,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {
     Log.Error($"Preferences could not be saved: {e.Message}");
 }
-// The look in progress is written in the background; the last change must reach its file before the process ends.
-Quilla.SaveManager.FlushBackgroundSaves();
+// Player files are written in the background (the look in progress, slots); the last change must reach its file before the process ends.
+GameLoop.CurrentOrNull?.Background.Finish();
 // A game that quit because its data is broken says so to whoever started it.
 return exitCode != 0 ? exitCode : platform.ExitCode;

@@ -11,7 +11,7 @@ namespace Quilla.Engine;
 /// finish by then, that frame waits for the rest of the job (one not yet started then runs on the
 /// main thread).
 /// </summary>
-public sealed class BackgroundWork
+public sealed partial class BackgroundWork
 {
     /// <summary>Frames between a request and its outcome: long enough for a flushed write at 60 frames a second.</summary>
     public const int DeliveryDelay = 3;

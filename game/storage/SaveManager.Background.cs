@@ -1,20 +1,17 @@
-using Quilla.Engine.Platform;
+using Quilla.Engine;
 
 namespace Quilla;
 
 public static partial class SaveManager
 {
     /// <summary>
-    /// Like <see cref="SaveDictionary{T}"/>, but the file is written away from the frame loop; a newer
-    /// save of the same file waiting behind it replaces it. The entries are encoded now, so the caller
-    /// may change its map at once.
+    /// Like <see cref="SaveDictionary{T}"/>, but the file is written away from the frame loop, as the
+    /// loop's background work; a newer save of the same file waiting behind it replaces it. The entries
+    /// are encoded now, so the caller may change its map at once.
     /// </summary>
     public static void SaveDictionaryInBackground(IReadOnlyDictionary<string, string> data, string fileName)
     {
         ArgumentNullException.ThrowIfNull(data);
-        BackgroundFileWriter.Shared.Write(StoragePaths.Persistent(fileName), StringDictionaryWriter.Write(data));
+        GameLoop.Current.Background.WriteFile(StoragePaths.Persistent(fileName), StringDictionaryWriter.Write(data));
     }
-
-    /// <summary>Waits until every background save asked for so far has reached its file.</summary>
-    public static void FlushBackgroundSaves() => BackgroundFileWriter.Shared.Flush();
 }

@@ -33,7 +33,7 @@ public sealed class LookInProgressTests : IDisposable
     /// <summary>A new run of the game over the same files, on the dress-up screen.</summary>
     private TestDriver Restart()
     {
-        SaveManager.FlushBackgroundSaves();
+        screen.Loop.Background.Finish();
         screen.World.Restart();
         var driver = new TestDriver(screen.World.Loop);
         SceneManager.LoadSceneAsync("GamePlay");
@@ -83,7 +83,7 @@ public sealed class LookInProgressTests : IDisposable
     {
         Dress();
         var dressed = Layers();
-        SaveManager.FlushBackgroundSaves();
+        screen.Loop.Background.Finish();
         // A crash in the middle of the next write leaves its half-written file beside the last whole one.
         var whole = File.ReadAllBytes(LookFile);
         File.WriteAllBytes(LookFile + ".tmp-999-deadbeef", whole[..(whole.Length / 2)]);
@@ -95,7 +95,7 @@ public sealed class LookInProgressTests : IDisposable
     public void A_damaged_file_starts_from_the_initial_outfit_with_a_log_line_and_is_replaced_by_the_next_change()
     {
         Dress();
-        SaveManager.FlushBackgroundSaves();
+        screen.Loop.Background.Finish();
         File.WriteAllBytes(LookFile, [0x00, 0x01, 0x00, 0x00, 0xFF, 0x13]);
         Restart();
         var avatar = screen.Find("Canvas/Stage/Avatar").GetComponent<AvatarController>()!;
@@ -103,7 +103,7 @@ public sealed class LookInProgressTests : IDisposable
         Assert.Contains(screen.World.Logs.Errors, e => e.Contains(DressupModel.LookInProgressFile, StringComparison.Ordinal));
 
         screen.Find("GamePlay").GetComponent<DressupMenuControl>()!.OnChangeSkin();
-        SaveManager.FlushBackgroundSaves();
+        screen.Loop.Background.Finish();
         Assert.Equal("sk_01", SaveManager.LoadDictionary<string>(DressupModel.LookInProgressFile)!["sk"]);
     }
 }

@@ -1,3 +1,4 @@
+using Quilla.Engine;
 using Quilla.Engine.Platform;
 
 namespace Quilla.Game.Tests.TestSupport;
@@ -24,7 +25,7 @@ public sealed class TempGameFolders(bool inMemory = false) : IDisposable
     public void Dispose()
     {
         // A save still on its way would write into the folder after it is gone.
-        SaveManager.FlushBackgroundSaves();
+        if (GameLoop.CurrentOrNull is { IsDisposed: false } loop) loop.Background.Finish();
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
     }
 }
