@@ -36,5 +36,6 @@ public sealed partial class AvatarController
         var model = DressupModel.Instance;
         model.ReplaceEquippedItems(look.Equipped);
         model.currentSkinIndex = look.SkinIndex;
+        ShowColours(model.CurrentEquipItems());
     }
 }

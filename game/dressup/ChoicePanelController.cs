@@ -36,6 +36,9 @@ public sealed class ChoicePanelController : BasePanel
     /// <summary>A free colour for the item of a category on a side; none gives the item its own colour back.</summary>
     public Action<string, int, Color?>? colourCallback;
 
+    /// <summary>Told when the colour picker closes: the colours tried while it was open make one change.</summary>
+    public Action? colourDoneCallback;
+
     private string colourItem = "";
     private string colourCategory = "";
 
@@ -239,7 +242,7 @@ public sealed class ChoicePanelController : BasePanel
         var side = SideFor(category);
         var model = DressupModel.Instance;
         var start = model.GetItemColour(category, side) ?? model.GetSpriteBy(colourItem)?.Tint ?? Color.White;
-        colourPicker.Open(start, colour => colourCallback?.Invoke(category, side, colour));
+        colourPicker.Open(start, colour => colourCallback?.Invoke(category, side, colour), () => colourDoneCallback?.Invoke());
     }
 
     /// <summary>One item button, or none (with a log line) when its template is missing or broken.</summary>

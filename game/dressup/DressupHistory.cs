@@ -23,4 +23,10 @@ public sealed class DressupHistory : ScreenHistory<DressupLook>
     }
 
     protected override void OnStateChanged(DressupLook state) => DressupModel.Instance.KeepLook(state);
+
+    /// <summary>A change still going on (colours tried in the picker): kept as the look in progress now, a step once it ends.</summary>
+    public void KeepUnfinished() => DressupModel.Instance.KeepLook(Capture());
+
+    /// <summary>An undo while a change is still going on first makes it a step, so the undo takes back that change.</summary>
+    protected override void BeforeUndoOrRedo() => Commit();
 }

@@ -59,7 +59,8 @@ public sealed class DressupMenuControl : Component
             }
         }
         choicePanel.selectedCallback = OnItemChosen;
-        choicePanel.colourCallback = avatar.ChangeColour;
+        choicePanel.colourCallback = OnColourChosen;
+        choicePanel.colourDoneCallback = () => history?.Commit();
         saveSlotPanel.ChooseItem = OnSlotChosen;
         saveSlotPanel.DeleteItem = AskToDelete;
     }
@@ -142,6 +143,13 @@ public sealed class DressupMenuControl : Component
     {
         avatar.ChangeOutfit(category, spriteName, side);
         history?.Commit();
+    }
+
+    /// <summary>A colour tried in the picker: kept at once, and one undo step with the others when the picker closes.</summary>
+    private void OnColourChosen(string category, int side, Color? colour)
+    {
+        avatar.ChangeColour(category, side, colour);
+        history?.KeepUnfinished();
     }
 
     /// <summary>

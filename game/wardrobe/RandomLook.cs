@@ -31,9 +31,10 @@ public sealed class RandomLook(
 
     private const double DressChance = 0.3, BackHairChance = 0.6, TailHairChance = 0.3;
 
-    /// <summary>The code of the category an equip key belongs to: "ey" for "ey_2", "bh" for "bh".</summary>
+    /// <summary>The code of the category an equip key (or its colour key) belongs to: "ey" for "ey_2" and "ey#2", "bh" for "bh".</summary>
     public static string CategoryOf(string key)
     {
+        key = OutfitColours.ItemKey(key);
         var cut = key.IndexOf('_', StringComparison.Ordinal);
         return cut < 0 ? key : key[..cut];
     }

@@ -1,4 +1,5 @@
 using Quilla.Engine;
+using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
 
 namespace Quilla.Game.Tests.Dressup;
@@ -94,6 +95,29 @@ public class ColourPickerTests
     }
 
     [Fact]
+    public void Colours_tried_in_one_visit_to_the_picker_are_kept_at_once_and_undone_as_one_step()
+    {
+        using var screen = OpenPickerOnBackHair();
+        var history = screen.Find("GamePlay").GetComponent<DressupHistory>()!;
+        var before = screen.Avatar.backHair.shadeColor;
+        foreach (var hex in new[] { "#3A7BD5", "#112233" })
+        {
+            screen.Tap(Picker + "/HexField");
+            screen.Driver.Type(hex);
+            screen.Driver.Press(InputKey.Enter);
+        }
+        // Still open: the colour on screen is already the look in progress.
+        screen.Loop.Background.Finish();
+        Assert.Equal("#112233", SaveManager.LoadDictionary<string>(DressupModel.LookInProgressFile)!["bh#"], ignoreCase: true);
+        screen.Tap(Picker + "/Done");
+
+        history.Undo();
+        Assert.Equal(before, screen.Avatar.backHair.shadeColor);
+        history.Redo();
+        Assert.Equal(Color.FromHtml("#112233"), screen.Avatar.backHair.shadeColor);
+    }
+
+    [Fact]
     public void A_free_colour_survives_a_save_and_a_new_run_and_taking_the_item_off_drops_it()
     {
         using var screen = OpenPickerOnBackHair();
@@ -105,6 +129,9 @@ public class ColourPickerTests
         screen.OpenSlots("Save");
         screen.TapSlot(0);
 
+        // The new run starts from the first outfit, not from the look left on screen, so the slot alone brings the colour back.
+        screen.Loop.Background.Finish();
+        File.Delete(Path.Combine(Application.PersistentDataPath, DressupModel.LookInProgressFile));
         screen.NewRun();
         Assert.Null(screen.Avatar.backHair.shadeColor);
         screen.OpenSlots("Load");

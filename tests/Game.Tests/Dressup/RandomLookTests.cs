@@ -51,6 +51,16 @@ public sealed class RandomLookTests
     }
 
     [Fact]
+    public void A_locked_item_keeps_its_free_colour_and_an_unlocked_one_loses_it()
+    {
+        var maker = new RandomLook(code => code is "bh" or "ey" ? [code + "_01"] : [], Paired, item => item);
+        List<KeyValuePair<string, string>> worn = [new("bh", "bh_01"), new("ey_0", "ey_01"), new("bh#", "#112233"), new("ey#0", "#445566")];
+        var look = maker.Make(worn, new HashSet<string> { "bh" }, new Random(1));
+        Assert.Contains(new KeyValuePair<string, string>("bh#", "#112233"), look);
+        Assert.DoesNotContain(look, e => e.Key == "ey#0");
+    }
+
+    [Fact]
     public void A_design_with_many_colours_comes_up_no_more_often_than_one_with_a_single_colour()
     {
         string[] tops = ["to_01_00", "to_01_01", "to_01_02", "to_02"];
