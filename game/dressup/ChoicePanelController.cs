@@ -166,8 +166,18 @@ public sealed class ChoicePanelController : BasePanel
             item.Selected(marked);
             if (marked) currentSelectedButton = item;
         }
-        // The swatches belong to the worn item; with none worn from this row they would put on a stale one.
-        if (currentSelectedButton == null) palleteContainer.SetActive(false);
+        // The swatches and the picker belong to the worn item; with none worn from this row they would colour a stale one.
+        if (currentSelectedButton == null)
+        {
+            palleteContainer.SetActive(false);
+            pickColourButton?.SetActive(false);
+            colourItem = "";
+        }
+        else
+        {
+            colourItem = worn!;
+            colourCategory = currentCategory;
+        }
     }
 
     /// <summary>Bound to the panel's close button.</summary>

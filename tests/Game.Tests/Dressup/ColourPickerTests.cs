@@ -115,6 +115,12 @@ public class ColourPickerTests
         Assert.Equal(before, screen.Avatar.backHair.shadeColor);
         history.Redo();
         Assert.Equal(Color.FromHtml("#112233"), screen.Avatar.backHair.shadeColor);
+
+        // Back before the hair went on: the picker button goes with the colour row, having no item to colour.
+        history.Undo();
+        history.Undo();
+        Assert.Null(DressupScreen.Showing(screen.Avatar.backHair));
+        Assert.False(screen.Find(DressupScreen.Panel + "/PickColour", includeInactive: true).ActiveSelf);
     }
 
     [Fact]
