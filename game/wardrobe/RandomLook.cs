@@ -58,7 +58,7 @@ public sealed class RandomLook(
 
         Put(Category.Skin);
         ChooseClothes(locked, random, Wears, Put);
-        ChooseHair(locked, random, Wears, Put);
+        ChooseHair(random, Wears, Put);
         foreach (var (code, chance) in Basics)
             if (random.NextDouble() < chance) Put(code);
         var free = Accessories.Where(code => !locked.Contains(code)).ToList();
@@ -89,7 +89,7 @@ public sealed class RandomLook(
         put(Category.Bottom);
     }
 
-    private static void ChooseHair(IReadOnlySet<string> locked, Random random, Func<string, bool> wears, Action<string> put)
+    private static void ChooseHair(Random random, Func<string, bool> wears, Action<string> put)
     {
         if (wears(Category.BackHair) || wears(Category.TailHair)) return;
         var roll = random.NextDouble();
