@@ -1,6 +1,7 @@
 namespace Quilla.Desktop.Tests;
 
 /// <summary>The dress-up screen's undo, random look and kept look in a real window, judged by the pixels drawn.</summary>
+[Collection(WindowSession.Collection)]
 public sealed class WindowCreativeToolsTests : IDisposable
 {
     private const string Items = "Canvas/ChoicePanel/ItemRow/Viewport/Content/";
