@@ -3,6 +3,7 @@ using Quilla.Engine.Platform;
 namespace Quilla.Engine.Tests.Core;
 
 /// <summary>Damaged scene, template and atlas files: one line naming the file and the place in it, then "Data is broken!" and a failing exit code.</summary>
+[Collection(nameof(Recorder))]
 public sealed class DamagedDocumentTests : IDisposable
 {
     private readonly TestWorld world = new();
