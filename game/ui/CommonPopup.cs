@@ -50,6 +50,21 @@ public sealed class CommonPopup : Component
     }
 
     /// <summary>
+    /// Shows a message in place of the popup on screen, which closes; queued messages keep waiting behind it.
+    /// For an answer to a button of that popup, which would otherwise stay hidden until it is closed.
+    /// </summary>
+    public void ShowInstead(string message, List<ButtonElement>? buttonInfos = null)
+    {
+        if (currentPopup == null || currentPopup.IsDestroyed || currentPopup.isLockForClosing)
+        {
+            Show(message, buttonInfos);
+            return;
+        }
+        popupQueue = new Queue<PopupElement>(popupQueue.Prepend(new PopupElement(message, buttonInfos)));
+        currentPopup.Close(null);
+    }
+
+    /// <summary>
     /// Shows a cancel button on the left (closing the popup and letting the next message in) and
     /// <paramref name="button"/> on the right; <paramref name="illustrate"/> may draw a picture above the message.
     /// </summary>

@@ -103,7 +103,7 @@ public sealed partial class DesktopAndroidRuntime
             Log.Error($"Nothing to share: {address ?? "no picture"} is not a picture of {Gallery.Folder}");
             return;
         }
-        // The system may have no viewer for pictures: the player learns where the picture is instead.
-        if (!Application.OpenUrl(new Uri(file).AbsoluteUri)) CommonPopup.Instance.Show($"The picture could not be opened.\n{file}");
+        // The system may have no viewer for pictures: the player learns where the picture is instead, at once.
+        if (!Application.OpenUrl(new Uri(file).AbsoluteUri)) CommonPopup.Instance.ShowInstead($"The picture could not be opened.\n{file}");
     }
 }

@@ -145,10 +145,11 @@ public sealed class ShareButtonTests
         driver.Tap("Canvas/Share");
         driver.Step(2);
         Popups.Press(driver, "Share");
-        Popups.Press(driver, "Cancel"); // the question stays until it is closed; the note waits behind it
-        driver.Step(30);
+        // The note takes the question's place at once: behind it, the tap on Share would seem to do nothing.
         var picture = Assert.Single(world.StoredPictures());
         Assert.Equal($"The picture could not be opened.\n{picture}", Popups.Message(driver));
+        Popups.Press(driver, "Close");
+        Assert.Null(Popups.Message(driver));
     }
 
     [Fact]
