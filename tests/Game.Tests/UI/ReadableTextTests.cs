@@ -28,13 +28,14 @@ public sealed class ReadableTextTests : IDisposable
         { "title", 100 }, { "title", 150 }, { "options", 100 }, { "options", 125 }, { "options", 150 },
         { "wardrobe", 100 }, { "wardrobe", 150 }, { "slots", 100 }, { "slots", 150 },
         { "booth", 100 }, { "booth", 150 }, { "bubbles", 100 }, { "bubbles", 150 }, { "popup", 150 },
+        { "howto", 100 }, { "howto", 150 },
     };
 
     /// <summary>The same screens in a wide window, where every screen wears its landscape arrangement.</summary>
     public static TheoryData<string, int> WideScreens()
     {
         var data = new TheoryData<string, int>();
-        foreach (var screen in new[] { "title", "options", "wardrobe", "slots", "booth", "bubbles", "popup" })
+        foreach (var screen in new[] { "title", "options", "wardrobe", "slots", "booth", "bubbles", "popup", "howto" })
         foreach (var percent in new[] { 100, 150 })
             data.Add(screen, percent);
         return data;
@@ -66,6 +67,9 @@ public sealed class ReadableTextTests : IDisposable
             if (percent > 100 && FitsAt100(label) && !label.FitsRect()) problems.Add($"{label.SceneObject.HierarchyPath} spills out of its rectangle");
         }
         var boxes = labels.Select(l => (l, box: DrawnBox(l))).ToList();
+        foreach (var (label, box) in boxes)
+            if (ButtonFace(label) is { } face && (box.Y < face.Y + ButtonMargin || box.YMax > face.YMax - ButtonMargin))
+                problems.Add($"{label.SceneObject.HierarchyPath} \"{label.text}\" runs to the top or bottom edge of its button");
         for (var i = 0; i < boxes.Count; i++)
             for (var j = i + 1; j < boxes.Count; j++)
                 if (Layer(boxes[i].l) == Layer(boxes[j].l) && Overlap(boxes[i].box, boxes[j].box) && !Nested(boxes[i].l, boxes[j].l))
@@ -186,7 +190,7 @@ public sealed class ReadableTextTests : IDisposable
 
     private void Open(string screen)
     {
-        var scene = screen switch { "title" or "options" => "Title", "booth" or "bubbles" or "popup" => "PhotoBooth", _ => "GamePlay" };
+        var scene = screen switch { "title" or "options" => "Title", "booth" or "bubbles" or "popup" or "howto" => "PhotoBooth", _ => "GamePlay" };
         loop.Scenes.LoadSceneAsync(scene);
         driver.Step(3);
         switch (screen)
@@ -204,6 +208,11 @@ public sealed class ReadableTextTests : IDisposable
                 driver.Tap("Canvas/DecoPanel/Switch");
                 break;
             case "popup": CommonPopup.Instance.Show("Please save at least one avatar."); break;
+            case "howto":
+                SaveManager.SaveIdInt(PhotoBoothController.HowToKey, 0);
+                loop.Scenes.LoadSceneAsync("PhotoBooth");
+                driver.Step(3);
+                break;
         }
         driver.Step(40);
     }
@@ -265,6 +274,28 @@ public sealed class ReadableTextTests : IDisposable
         var t = label.Transform;
         while (t.Parent != null && t.Parent.SceneObject.GetComponent<Canvas>() is not { IsRootCanvas: true }) t = t.Parent;
         return t;
+    }
+
+    /// <summary>
+    /// Canvas units a button's label keeps from the button's top and bottom, so wrapped text does not touch
+    /// or cross its outline (sideways the estimate of text widths is too rough to hold labels to it).
+    /// </summary>
+    private const float ButtonMargin = 8;
+
+    /// <summary>
+    /// The world box of the button a label is drawn on: its nearest parent with a button and a picture,
+    /// when the label sits on that picture (a caption under an icon button lies outside it on purpose).
+    /// </summary>
+    private static Rect? ButtonFace(Text label)
+    {
+        for (var t = label.Transform.Parent; t != null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Button>() != null && t.SceneObject.GetComponent<Image>() is { IsActiveAndEnabled: true })
+            {
+                var face = UiGeometry.WorldBounds(t);
+                var own = UiGeometry.WorldBounds(label.Transform);
+                return own.X >= face.X && own.XMax <= face.XMax && own.Y >= face.Y && own.YMax <= face.YMax ? face : null;
+            }
+        return null;
     }
 
     private static bool Overlap(Rect a, Rect b) => a.X < b.XMax - 1 && b.X < a.XMax - 1 && a.Y < b.YMax - 1 && b.Y < a.YMax - 1;
