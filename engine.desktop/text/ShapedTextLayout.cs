@@ -165,6 +165,7 @@ internal sealed class ShapedTextLayout : IDisposable
         var pieces = new List<(string, SKTypeface)>();
         var current = new StringBuilder();
         SKTypeface? currentFace = null;
+        var currentScript = 0;
         var elements = new List<string>();
         var enumerator = StringInfo.GetTextElementEnumerator(text);
         while (enumerator.MoveNext()) elements.Add(enumerator.GetTextElement());
@@ -176,17 +177,38 @@ internal sealed class ShapedTextLayout : IDisposable
             var face = currentFace == null && !IsLetter(element) && NextLetter(elements, i) is { } next
                 ? FaceFor(next, null, faces) is { } ahead && Covers(ahead, Core(element)) ? ahead : FaceFor(element, null, faces)
                 : FaceFor(element, currentFace, faces);
-            if (face != currentFace && current.Length > 0)
+            // HarfBuzz shapes a piece in one script, so a face that has two scripts still gets a piece for each.
+            var script = IsLetter(element) ? ScriptOf(Rune.GetRuneAt(element, 0).Value) : currentScript;
+            if ((face != currentFace || script != currentScript) && current.Length > 0)
             {
                 pieces.Add((current.ToString(), currentFace!));
                 current.Clear();
             }
             currentFace = face;
+            currentScript = script;
             current.Append(element);
         }
         if (current.Length > 0) pieces.Add((current.ToString(), currentFace!));
         return pieces;
     }
+
+    /// <summary>
+    /// The scripts a face may share whose letters shape differently: Hebrew, the Arabic family, and each
+    /// Indic and South-East Asian block (0 for the rest, which shape alike: Latin, Greek, Cyrillic, CJK).
+    /// </summary>
+    private static int ScriptOf(int v) => v switch
+    {
+        >= 0x0590 and <= 0x05FF or >= 0xFB1D and <= 0xFB4F => 0x0590,
+        >= 0x0600 and <= 0x06FF or >= 0x0750 and <= 0x077F or >= 0x08A0 and <= 0x08FF or >= 0xFB50 and <= 0xFDFF or >= 0xFE70 and <= 0xFEFF => 0x0600,
+        >= 0x0700 and <= 0x074F => 0x0700, // Syriac
+        >= 0x0780 and <= 0x07BF => 0x0780, // Thaana
+        >= 0x07C0 and <= 0x07FF => 0x07C0, // N'Ko
+        >= 0x0F00 and <= 0x0FFF => 0x0F00, // Tibetan
+        >= 0x1000 and <= 0x109F => 0x1000, // Myanmar
+        >= 0x0900 and <= 0x0EFF => v & ~0x7F, // Devanagari to Sinhala, Thai, Lao: one block each
+        >= 0x1780 and <= 0x17FF => 0x1780,
+        _ => 0,
+    };
 
     private static bool IsLetter(string element) => Rune.IsLetter(Rune.GetRuneAt(element, 0)) || IsEmoji(element);
 

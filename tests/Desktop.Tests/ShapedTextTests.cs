@@ -68,6 +68,22 @@ public sealed class ShapedTextTests
     }
 
     [Fact]
+    public void An_arabic_word_after_hebrew_in_one_face_is_joined_as_when_it_stands_alone()
+    {
+        var file = FcMatch("DejaVu Sans");
+        if (file == null) return;
+        using var layout = new ShapedTextLayout([file], [file], null);
+        // One face has both scripts, but HarfBuzz shapes a run in one script: Arabic shaped as Hebrew comes out unjoined.
+        using var line = layout.Render("שלום مرحبا", 48, false, float.PositiveInfinity, SKColors.Black, 0)!;
+        using var word = layout.Render("مرحبا", 48, false, float.PositiveInfinity, SKColors.Black, 0)!;
+        using var reference = Reference("مرحبا", file, line.Width, line.Height);
+        var width = word.Width - 2;
+        for (var y = 0; y < line.Height; y++)
+            for (var x = 0; x < width; x++)
+                Assert.True(line.GetPixel(x, y) == reference.GetPixel(x, y), $"the line's left end differs from \"مرحبا\" at {x},{y}");
+    }
+
+    [Fact]
     public void An_emoji_family_is_the_colour_face_s_one_glyph_and_without_a_colour_face_emoji_still_draw()
     {
         var emoji = FcMatch("Noto Color Emoji");
