@@ -175,7 +175,7 @@ internal sealed class ShapedTextLayout : IDisposable
             // Spaces and punctuation at the start of a piece go with the letters after them, so that a
             // bracket before Hebrew is shaped right to left with it (and mirrored).
             var face = currentFace == null && !IsLetter(element) && NextLetter(elements, i) is { } next
-                ? FaceFor(next, null, faces) is { } ahead && Covers(ahead, Core(element)) ? ahead : FaceFor(element, null, faces)
+                ? FaceFor(next, null, faces) is { } ahead && ahead != emoji && Covers(ahead, Core(element)) ? ahead : FaceFor(element, null, faces)
                 : FaceFor(element, currentFace, faces);
             // HarfBuzz shapes a piece in one script, so a face that has two scripts still gets a piece for each.
             var script = IsLetter(element) ? ScriptOf(Rune.GetRuneAt(element, 0).Value) : currentScript;
@@ -224,7 +224,8 @@ internal sealed class ShapedTextLayout : IDisposable
         var core = Core(element);
         if (core.Length == 0) return previous ?? faces[0];
         if (IsEmoji(element) && emoji != null && Covers(emoji, core)) return emoji;
-        if (previous != null && Covers(previous, core)) return previous;
+        // The colour emoji face keeps only emoji: its space, for one, is several times as wide as the text's.
+        if (previous != null && (previous != emoji || IsEmoji(element)) && Covers(previous, core)) return previous;
         foreach (var face in faces)
             if (Covers(face, core)) return face;
         // No face has it: a face's own "missing" box rather than nothing.

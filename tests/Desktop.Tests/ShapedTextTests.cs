@@ -107,6 +107,23 @@ public sealed class ShapedTextTests
         Assert.True(Ink(mono) > 50, "with no colour face the emoji came out blank");
     }
 
+    [Fact]
+    public void A_space_between_emoji_is_as_wide_as_the_text_face_s_space()
+    {
+        var emoji = FcMatch("Noto Color Emoji");
+        var text = FcMatch(":lang=en")!;
+        if (emoji == null || !emoji.Contains("Emoji", StringComparison.OrdinalIgnoreCase)) return;
+        using var layout = new ShapedTextLayout([text], [text], emoji);
+        int Width(string s)
+        {
+            using var drawn = layout.Render(s, 64, false, float.PositiveInfinity, SKColors.Black, 0)!;
+            return drawn.Width - 2;
+        }
+        var textSpace = Width("a a") - Width("aa");
+        var emojiSpace = Width("🇯🇵 👍🏽") - Width("🇯🇵👍🏽");
+        Assert.InRange(emojiSpace, textSpace - 2, textSpace + 2);
+    }
+
     private static SKBitmap Reference(string text, string file, int width, int height, int size = 48)
     {
         using var face = SKTypeface.FromFile(file);
