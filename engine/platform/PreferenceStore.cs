@@ -114,10 +114,7 @@ public sealed class PreferenceStore
             var content = File.ReadAllBytes(path).AsSpan();
             // Editors may add a byte order mark; the text after it is what counts.
             if (content.StartsWith("\uFEFF"u8)) content = content[3..];
-            var document = JsonSerializer.Deserialize(content, PreferencesJson.Default.StoredPreferences)
-                ?? throw new JsonException("the file holds no object");
-            foreach (var (key, value) in document.Ints ?? []) if (key != null) ints[key] = value;
-            foreach (var (key, value) in document.Strings ?? []) if (key != null && value != null) strings[key] = value;
+            ReadEntries(content);
             return;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
@@ -125,6 +122,37 @@ public sealed class PreferenceStore
             problem = e.Message;
         }
         SetAside(path, problem);
+    }
+
+    /// <summary>
+    /// Reads the two tables entry by entry: a value of the wrong kind (an edited file, a number out of
+    /// range) is dropped with a log line and the others are kept. A file of another shape is damaged.
+    /// </summary>
+    private void ReadEntries(ReadOnlySpan<byte> content)
+    {
+        var reader = new Utf8JsonReader(content, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+        using var document = JsonDocument.ParseValue(ref reader);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the file holds no object");
+        var intTable = Table(root, nameof(StoredPreferences.Ints));
+        var stringTable = Table(root, nameof(StoredPreferences.Strings));
+        foreach (var entry in intTable)
+        {
+            if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var value)) ints[entry.Name] = value;
+            else Log.Error($"Preference {entry.Name} = {entry.Value.GetRawText()} is not a whole number the game uses; dropped");
+        }
+        foreach (var entry in stringTable)
+        {
+            if (entry.Value.ValueKind == JsonValueKind.String) strings[entry.Name] = entry.Value.GetString()!;
+            else Log.Error($"Preference {entry.Name} = {entry.Value.GetRawText()} is not text; dropped");
+        }
+    }
+
+    private static IEnumerable<JsonProperty> Table(JsonElement root, string name)
+    {
+        if (!root.TryGetProperty(name, out var table) || table.ValueKind == JsonValueKind.Null) return [];
+        if (table.ValueKind != JsonValueKind.Object) throw new JsonException($"{name} is not a table");
+        return [.. table.EnumerateObject()];
     }
 
     private void SetAside(string path, string problem)

@@ -70,6 +70,34 @@ public class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Entries_of_the_wrong_kind_are_dropped_one_by_one_and_the_rest_is_kept()
+    {
+        File.WriteAllText(FilePath, """
+            {"Ints": {"soundOffKeyName": 0, "kTextSizePercent": 9999999999, "count": "3", "half": 1.5},
+             "Strings": {"bg": "bg_03", "recent": 7, "gone": null}, "Extra": true}
+            """);
+        var store = new PreferenceStore(FilePath);
+        Assert.Equal(0, store.GetInt("soundOffKeyName", 1));
+        Assert.Equal("bg_03", store.GetString("bg"));
+        Assert.False(store.HasKey("kTextSizePercent") || store.HasKey("count") || store.HasKey("half") || store.HasKey("recent"));
+        Assert.Equal(5, logs.Errors.Count());
+        Assert.Contains(logs.Errors, e => e.Contains("kTextSizePercent") && e.Contains("9999999999"));
+        Assert.Equal([FilePath], Directory.GetFiles(folder));
+    }
+
+    [Theory]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"Ints\": [1, 2]}")]
+    public void A_file_whose_shape_is_wrong_is_set_aside(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        var store = new PreferenceStore(FilePath);
+        Assert.False(store.HasKey("Ints"));
+        Assert.Single(logs.Errors);
+        Assert.Single(Directory.GetFiles(folder, "preferences.json.damaged-*"));
+    }
+
+    [Fact]
     public void A_file_that_starts_with_a_byte_order_mark_is_read()
     {
         File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. "{\"Ints\":{\"soundOffKeyName\":0},\"Strings\":{\"bg\":\"bg_03\"}}"u8]);
