@@ -28,7 +28,7 @@ public sealed class ReadableTextTests : IDisposable
         { "title", 100 }, { "title", 150 }, { "options", 100 }, { "options", 125 }, { "options", 150 },
         { "wardrobe", 100 }, { "wardrobe", 150 }, { "slots", 100 }, { "slots", 150 },
         { "booth", 100 }, { "booth", 150 }, { "bubbles", 100 }, { "bubbles", 150 }, { "popup", 150 },
-        { "howto", 100 }, { "howto", 150 },
+        { "howto", 100 }, { "howto", 150 }, { "picker", 100 }, { "picker", 150 },
     };
 
     /// <summary>The same screens in a wide window, where every screen wears its landscape arrangement.</summary>
@@ -85,6 +85,7 @@ public sealed class ReadableTextTests : IDisposable
     [InlineData("booth")]
     [InlineData("bubbles")]
     [InlineData("popup")]
+    [InlineData("picker")]
     public void Labels_and_what_lies_behind_them_pass_the_AA_contrast(string screen)
     {
         Start();
@@ -202,6 +203,12 @@ public sealed class ReadableTextTests : IDisposable
                 driver.Tap("Canvas/ChoicePanel/Tabs/wi"); // a paired category: the side buttons show
                 break;
             case "slots": driver.Tap("Canvas/AvatarButtons/Save"); break;
+            case "picker":
+                driver.Tap("Canvas/MenuButtons/OutfitMenu");
+                driver.Step(30);
+                driver.Tap("Canvas/ChoicePanel/ItemRow/Viewport/Content/in_02_01");
+                driver.Tap("Canvas/ChoicePanel/PickColour");
+                break;
             case "bubbles":
                 driver.Tap("Canvas/ButtonMenu/Emoticons");
                 driver.Step(30);
