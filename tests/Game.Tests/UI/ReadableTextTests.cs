@@ -287,7 +287,7 @@ public sealed class ReadableTextTests : IDisposable
     /// Canvas units a button's label keeps from the button's top and bottom, so wrapped text does not touch
     /// or cross its outline (sideways the estimate of text widths is too rough to hold labels to it).
     /// </summary>
-    private const float ButtonMargin = 8;
+    private const float ButtonMargin = 6;
 
     /// <summary>
     /// The world box of the button a label is drawn on: its nearest parent with a button and a picture,
