@@ -66,6 +66,7 @@ public sealed class ReadableTextTests : IDisposable
             if (pixels < MinimumPixels - 0.01f) problems.Add($"{label.SceneObject.HierarchyPath} \"{label.text}\" is {pixels:0.#} px");
             if (percent > 100 && FitsAt100(label) && !label.FitsRect()) problems.Add($"{label.SceneObject.HierarchyPath} spills out of its rectangle");
         }
+        foreach (var cut in CutLabels()) problems.Add($"{cut.SceneObject.HierarchyPath} \"{cut.text}\" is cut through by what is drawn over it");
         var boxes = labels.Select(l => (l, box: DrawnBox(l))).ToList();
         foreach (var (label, box) in boxes)
             if (ButtonFace(label) is { } face && (box.Y < face.Y + ButtonMargin || box.YMax > face.YMax - ButtonMargin))
@@ -225,11 +226,32 @@ public sealed class ReadableTextTests : IDisposable
     }
 
     /// <summary>Labels with text that a player sees: active, enabled, not fully transparent.</summary>
-    private List<Text> Labels() =>
-    [
-        .. Canvas.InDrawOrder(loop).SelectMany(c => c.SceneObject.GetComponentsInChildren<Text>())
-            .Where(t => t.IsActiveAndEnabled && !string.IsNullOrWhiteSpace(t.text) && t.DrawColor.A > 0.05f && IsOnScreen(t) && !IsCovered(t)),
-    ];
+    private List<Text> Labels() => [.. DrawnLabels().Where(t => !IsCovered(t))];
+
+    private IEnumerable<Text> DrawnLabels() =>
+        Canvas.InDrawOrder(loop).SelectMany(c => c.SceneObject.GetComponentsInChildren<Text>())
+            .Where(t => t.IsActiveAndEnabled && !string.IsNullOrWhiteSpace(t.text) && t.DrawColor.A > 0.05f && IsOnScreen(t));
+
+    /// <summary>Labels that a panel or popup drawn over them covers only in part: the text is cut through.</summary>
+    private List<Text> CutLabels()
+    {
+        var order = new Dictionary<Graphic, int>();
+        foreach (var canvas in Canvas.InDrawOrder(loop))
+        {
+            var graphics = new List<Graphic>();
+            canvas.CollectGraphics(graphics);
+            foreach (var g in graphics) order.TryAdd(g, order.Count);
+        }
+        // Another part of the screen (a panel or popup) drawn after the label, not a neighbour in its own group.
+        bool DrawnOver(Text t, Vector2 point) =>
+            EventSystem.For(loop).ObjectAt(point) is { } hit && !hit.Transform.IsChildOf(Layer(t)) && hit.GetComponent<Graphic>() is { } g
+            && order.TryGetValue(g, out var above) && order.TryGetValue(t, out var own) && above > own;
+        return [.. DrawnLabels().Where(t =>
+        {
+            var box = DrawnBox(t);
+            return DrawnOver(t, new Vector2(box.Center.X, box.YMax - 2)) != DrawnOver(t, new Vector2(box.Center.X, box.Y + 2));
+        })];
+    }
 
     /// <summary>A label under a popup's veil or a panel drawn over it is not read.</summary>
     private bool IsCovered(Text t)
