@@ -271,8 +271,13 @@ public sealed partial class AvatarController : Component
         return false;
     }
 
-    private static void ShowOnSide(Image[] pair, Sprite? sprite, int side)
+    private void ShowOnSide(Image[] pair, Sprite? sprite, int side)
     {
+        if (pairsPartTable.TryGetValue(Category.Tail, out var tails) && pair == tails)
+        {
+            ShowOneTail(pair, sprite, side);
+            return;
+        }
         if (side == Category.BothSide)
         {
             pair[Category.LeftSide].ChangeSprite(sprite);
@@ -282,6 +287,23 @@ public sealed partial class AvatarController : Component
         {
             pair[side].ChangeSprite(sprite);
         }
+    }
+
+    /// <summary>
+    /// A doll has one tail: worn on both sides it shows once, on the side it is drawn for, and a tail put
+    /// on one side takes the other side's off. Taking one side off leaves the other as it is.
+    /// </summary>
+    private static void ShowOneTail(Image[] pair, Sprite? sprite, int side)
+    {
+        if (sprite == null)
+        {
+            if (side is Category.LeftSide or Category.BothSide) pair[Category.LeftSide].ChangeSprite(null);
+            if (side is Category.RightSide or Category.BothSide) pair[Category.RightSide].ChangeSprite(null);
+            return;
+        }
+        var shown = side == Category.RightSide ? Category.RightSide : Category.LeftSide;
+        pair[shown].ChangeSprite(sprite);
+        pair[1 - shown].ChangeSprite(null);
     }
 
     private bool IsBackHairWorn() => !string.IsNullOrEmpty(DressupModel.Instance.GetCurrentEquippedItems(Category.BackHair));

@@ -79,6 +79,31 @@ public sealed class AvatarTests : IDisposable
         Assert.Equal(fallback, Equipped[category]);
     }
 
+    [Theory]
+    [InlineData(Both, "ta_01", null)]
+    [InlineData(Left, "ta_01", null)]
+    [InlineData(Right, null, "ta_01")]
+    public void A_tail_shows_once_on_whatever_side_it_is_put(int side, string? left, string? right)
+    {
+        avatar.ChangeOutfit("ta", "ta_01", side == Right ? Left : Right);
+        avatar.ChangeOutfit("ta", "ta_01", side);
+        Assert.Equal((left, right), (Showing(avatar.leftTail), Showing(avatar.rightTail)));
+
+        // A stored look holding a tail on each side also shows one: the later entry.
+        avatar.ChangeOverallOutfit(new Dictionary<string, string> { ["ta_0"] = "ta_01", ["ta_1"] = "ta_01" });
+        Assert.Equal((null, "ta_01"), (Showing(avatar.leftTail), Showing(avatar.rightTail)));
+    }
+
+    [Fact]
+    public void Taking_one_side_of_the_tail_off_leaves_the_shown_tail_alone()
+    {
+        avatar.ChangeOutfit("ta", "ta_01", Both);
+        avatar.ChangeOutfit("ta", "", Right);
+        Assert.Equal(("ta_01", null), (Showing(avatar.leftTail), Showing(avatar.rightTail)));
+        avatar.ChangeOutfit("ta", "", Both);
+        Assert.Equal((null, null), (Showing(avatar.leftTail), Showing(avatar.rightTail)));
+    }
+
     [Fact]
     public void Back_hair_and_tail_hair_push_each_other_off()
     {

@@ -4,12 +4,12 @@ using SkiaSharp;
 namespace Quilla.ContentGen.Atlas;
 
 /// <summary>
-/// Trims sprites to their opaque area (a tinted design's two layers to the area of both), packs them on pages of at most 4096 x 4096 with 2 px of
+/// Trims sprites to their opaque area (a tinted design's two layers to the area of both), packs them on pages of at most 2048 x 2048 with 2 px of
 /// transparent padding, and writes the pages and the atlas description.
 /// </summary>
 public static class AtlasBuilder
 {
-    public const int MaxPage = 4096;
+    public const int MaxPage = 2048;
     public const int Padding = 2;
 
     /// <summary>

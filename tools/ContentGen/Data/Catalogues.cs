@@ -48,6 +48,12 @@ public static class Catalogues
         }
         written.Add(Save(folder, "ClosetColorset.json", new JsonObject { ["Palettes"] = palettes, ["TargetCatogories"] = Strings(categories) }));
 
+        // Every design's look, by design key; a file of its own, so the other catalogues keep their shape.
+        var looks = new JsonObject();
+        foreach (var d in WardrobeCatalog.Designs().Where(d => d.Code != "sk").OrderBy(d => d.Key, StringComparer.Ordinal))
+            looks[d.Key] = d.Look;
+        written.Add(Save(folder, "ClosetLooks.json", new JsonObject { ["Looks"] = looks }));
+
         const string paidRoom = "obj_guitar", rewardRoom = "obj_rainbow";
         written.Add(Save(folder, "RoomMaster.json", new JsonObject
         {

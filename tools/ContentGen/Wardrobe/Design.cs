@@ -9,6 +9,9 @@ public enum PaletteKind { None, Hair, Cloth, Eye }
 public sealed record Design(string Code, int Number, string Title, PaletteKind Palette, SKColor Base, Action<SKCanvas, SKColor> Draw)
 {
     public string Key => $"{Code}_{Number:D2}";
+
+    /// <summary>The look the design belongs to (one of <see cref="Looks.All"/>), so random outfits can match.</summary>
+    public string Look { get; init; } = Looks.Everyday;
 }
 
 /// <summary>One sprite of the wardrobe atlas: a design in one colour.</summary>

@@ -10,11 +10,17 @@ public static class WardrobeCatalog
     [
         ("fair", "#FFE6D6"), ("light", "#F8D3BA"), ("warm", "#EDBB97"), ("medium", "#D39D74"),
         ("tan", "#B47D56"), ("deep", "#80553C"), ("mint", "#C4EEDC"), ("lavender", "#DCCDF4"),
+        // Appended after the fantasy tones so that saved skins keep their meaning.
+        ("porcelain", "#FFF1EA"), ("rosy", "#E9B9A9"), ("olive", "#C49C6C"), ("espresso", "#5B3828"),
     ];
 
-    /// <summary>Back to front, as the avatar stacks its images.</summary>
+    /// <summary>
+    /// Back to front, as the avatar stacks its images. Earrings come after the side locks and the front
+    /// hair: those hang over the ears, and an earring under them would vanish; back hair and tail hair
+    /// are behind the head anyway.
+    /// </summary>
     public static readonly string[] Layers =
-        ["wi", "ta", "bh", "th", "sk", "so", "sh", "in", "bo", "dr", "to", "gl", "ne", "ba", "fp", "ch", "mo", "ey", "eb", "gs", "fa", "ea", "mh", "fh", "hr", "ho", "ha"];
+        ["wi", "ta", "bh", "th", "sk", "so", "sh", "in", "bo", "dr", "to", "gl", "ne", "ba", "fp", "ch", "mo", "ey", "eb", "gs", "fa", "mh", "fh", "ea", "hr", "ho", "ha"];
 
     public static readonly HashSet<string> Paired = ["gl", "ey", "ea", "so", "sh", "ch", "wi", "mh", "th", "eb", "hr", "ho", "ta"];
 
@@ -39,7 +45,7 @@ public static class WardrobeCatalog
             FaceArt.FaceCovers(), AccessoryArt.Tails(),
         ];
         foreach (var g in groups)
-            foreach (var d in g) yield return d;
+            foreach (var d in Looks.Tagged(g)) yield return d;
     }
 
     public static IEnumerable<Variant> Variants()
