@@ -6,7 +6,7 @@ using static Quilla.ContentGen.Wardrobe.Doll;
 namespace Quilla.ContentGen.Wardrobe;
 
 /// <summary>Hands, earrings, neckwear, body accessories, horns and ears, tails, wings and hair ribbons.</summary>
-public static class AccessoryArt
+public static partial class AccessoryArt
 {
     private static Design F(string code, int n, string title, string hex, Action<SKCanvas, SKColor> draw) =>
         new(code, n, title, PaletteKind.None, Tone.Hex(hex), draw);
@@ -18,18 +18,26 @@ public static class AccessoryArt
     public static IEnumerable<Design> Hands()
     {
         var wrist = Band(Grow(ArmLeft, 4), 700, 800);
-        yield return F("gl", 0, "gloves", "#FFFFFF", (c, k) => Ink.Part(c, Union(Grow(HandLeft, 4), wrist), k, 8, outlineColor: Tone.Hex("#B9A6BD")));
+        // Long enough to read in the item row and on the doll: the glove runs up the forearm with a frilled cuff.
+        yield return F("gl", 0, "gloves", "#FFC7DA", (c, k) =>
+        {
+            Ink.Part(c, Union(Grow(HandLeft, 5), Band(Grow(ArmLeft, 5), 650, 800)), k, 8);
+            Cuff(c, 650, k);
+        });
         yield return F("gl", 1, "bracelets", "#FFB0CF", (c, k) =>
         {
             for (var i = 0; i < 3; i++) Ink.Part(c, Rotated(RRect(180, 722 + i * 12, 42, 9, 4), -8, 200, 730), i == 1 ? Gold : k, 0, 3);
         });
         yield return F("gl", 2, "wristband", "#9FD3F4", (c, k) => Ink.Part(c, Band(Grow(ArmLeft, 5), 712, 746), k, 5));
-        yield return F("gl", 3, "lace gloves", "#FFFFFF", (c, k) =>
+        yield return F("gl", 3, "lace gloves", "#F3E6FF", (c, k) =>
         {
-            var g = Union(Grow(HandLeft, 3), Band(Grow(ArmLeft, 3), 690, 800));
-            Ink.Flat(c, g, Tone.WithAlpha(k, 0.7f));
-            Ink.Dashed(c, g, Tone.Hex("#C9B3C8"), 3, 3, 4);
-            Ink.Stroke(c, Curve(184, 694, 194, 702, 204, 694, 214, 702, 222, 694), Tone.Hex("#C9B3C8"), 3);
+            var g = Union(Grow(HandLeft, 4), Band(Grow(ArmLeft, 4), 640, 800));
+            Ink.Part(c, g, Tone.WithAlpha(k, 0.92f), 6);
+            Ink.Within(c, g, () =>
+            {
+                for (var i = 0; i < 5; i++) Ink.Stroke(c, Flower(196 + (i % 2) * 14, 670 + i * 26, 8), Tone.Outline(k), 2);
+            });
+            Cuff(c, 640, k);
         });
         yield return F("gl", 4, "mittens", "#EE6B77", (c, k) =>
         {
@@ -52,6 +60,17 @@ public static class AccessoryArt
             Ink.Stroke(c, Oval(190, 786, 7, 4), k, 4);
             Ink.Part(c, Heart(190, 780, 12), Tone.Hex("#FF8FB1"), 0, 2);
         });
+        foreach (var d in MoreHands()) yield return d;
+    }
+
+    /// <summary>A scalloped cuff round the forearm at height y.</summary>
+    private static void Cuff(SKCanvas c, float y, SKColor k)
+    {
+        var arm = Band(Grow(ArmLeft, 8), y - 4, y + 10);
+        var b = arm.Bounds;
+        var frill = new List<SKPath> { arm };
+        for (var x = b.Left + 4; x < b.Right; x += 11) frill.Add(Circle(x, y - 4, 7));
+        Ink.Part(c, Union([.. frill]), Light(k), 3);
     }
 
     public static IEnumerable<Design> Earrings() => EarringShapes().Select(d => d with { Draw = (c, k) =>
@@ -84,6 +103,7 @@ public static class AccessoryArt
             Ink.Part(c, Poly(x - 8, y + 16, x + 8, y + 16, x + 12, y + 64, x - 12, y + 64).Rounded(4), k, 3, 3);
             for (var i = -1; i <= 1; i++) Ink.Stroke(c, Line(x + i * 5, y + 26, x + i * 7, y + 60), Tone.Outline(k), 2);
         });
+        foreach (var d in MoreEarrings()) yield return d;
     }
 
     public static IEnumerable<Design> Necks()
@@ -129,6 +149,7 @@ public static class AccessoryArt
             lace.Add(RRect(256, 528, 88, 18, 8));
             Ink.Part(c, Union([.. lace]), k, 3, 3, outlineColor: Tone.Hex("#C9B3C8"));
         });
+        foreach (var d in MoreNecks()) yield return d;
     }
 
     public static IEnumerable<Design> BodyAccs()
@@ -163,6 +184,7 @@ public static class AccessoryArt
             Ink.Part(c, Flower(336, 596, 30), k, 3, 3, outlineColor: Tone.Hex("#C9B3C8"));
             Ink.Part(c, Circle(336, 596, 7), Tone.Hex("#FFE27A"), 0, 2);
         });
+        foreach (var d in MoreBodyAccs()) yield return d;
     }
 
     public static IEnumerable<Design> Horns()
@@ -202,6 +224,7 @@ public static class AccessoryArt
             Ink.Part(c, Circle(176, 182, 46), k, 10);
             Ink.Flat(c, Circle(176, 186, 24), Tone.Mix(k, Tone.Hex("#FFC2D6"), 0.6f));
         });
+        foreach (var d in MoreHorns()) yield return d;
     }
 
     private static void Ear(SKCanvas c, SKColor k, SKPath ear)
@@ -246,6 +269,7 @@ public static class AccessoryArt
             Ink.Part(c, Blob(180, 850, 110, 810, 100, 880, 130, 920, 186, 880), Tone.Mix(k, Tone.Hex("#C9B5F0"), 0.5f), 10);
         });
         yield return F("ta", 7, "monkey", "#B07A52", (c, k) => Tail(c, k, 12, 272, 770, 200, 820, 130, 820, 90, 760, 110, 710, 150, 720, 140, 760));
+        foreach (var d in MoreTails()) yield return d;
     }
 
     private static void Tail(SKCanvas c, SKColor k, float width, params float[] xy)
@@ -318,6 +342,7 @@ public static class AccessoryArt
             Ink.Part(c, Circle(262, 600, 22), Gold, 4);
             Ink.Part(c, Circle(262, 600, 8), Tone.Hex("#7FD3E8"), 0, 3);
         });
+        foreach (var d in MoreWings()) yield return d;
     }
 
     public static IEnumerable<Design> Ribbons() => RibbonShapes().Select(d => d with { Draw = (c, k) =>
@@ -364,5 +389,6 @@ public static class AccessoryArt
             Ink.Part(c, Circle(x + 30, y - 20, 14), k, 4, outlineColor: Tone.Hex("#B9A6BD"));
             Ink.Part(c, Circle(x + 6, y - 6, 9), k, 3, outlineColor: Tone.Hex("#B9A6BD"));
         });
+        foreach (var d in MoreRibbons()) yield return d;
     }
 }

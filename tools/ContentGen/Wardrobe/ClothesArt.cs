@@ -6,7 +6,7 @@ using static Quilla.ContentGen.Wardrobe.Doll;
 namespace Quilla.ContentGen.Wardrobe;
 
 /// <summary>Inner wear, bottoms, dresses, outer tops, socks, shoes and hats, recoloured from the cloth palette.</summary>
-public static class ClothesArt
+public static partial class ClothesArt
 {
     private static Design D(string code, int n, string title, Action<SKCanvas, SKColor> draw) =>
         new(code, n, title, PaletteKind.Cloth, Tone.Hex(Palettes.Cloth[0].Hex), draw);
@@ -81,6 +81,7 @@ public static class ClothesArt
             Ink.Stroke(c, Line(308, 590, 342, 590), Tone.Hex("#FFFFFF"), 4);
             HairArt.Bow(c, 300, 612, 0.38f, Tone.Hex("#EE6B77"));
         });
+        foreach (var d in MoreInner()) yield return d;
     }
 
     public static IEnumerable<Design> Bottoms()
@@ -146,6 +147,7 @@ public static class ClothesArt
             Ink.Part(c, RRect(340, 860, 40, 48, 8), Deep(k), 3);
             Ink.Stroke(c, Line(300, 710, 300, 790), Deep(k), 3);
         });
+        foreach (var d in MoreBottoms()) yield return d;
     }
 
     public static IEnumerable<Design> Dresses()
@@ -218,6 +220,7 @@ public static class ClothesArt
                 Ink.Flat(c, Sparkle(x, y, 8), Tone.WithAlpha(SKColors.White, 0.9f));
             Ink.Part(c, Union(Circle(256, 572, 16), Circle(344, 572, 16)), Trim(k), 4);
         });
+        foreach (var d in MoreDresses()) yield return d;
     }
 
     public static IEnumerable<Design> Tops()
@@ -283,6 +286,7 @@ public static class ClothesArt
             Ink.Part(c, Poly(276, 526, 250, 570, 290, 610).Rounded(4), Tone.Mix(k, Tone.Hex("#3A3342"), 0.7f), 3);
             Ink.Part(c, Poly(324, 526, 350, 570, 310, 610).Rounded(4), Tone.Mix(k, Tone.Hex("#3A3342"), 0.7f), 3);
         });
+        foreach (var d in MoreTops()) yield return d;
     }
 
     public static IEnumerable<Design> Socks()
@@ -318,6 +322,7 @@ public static class ClothesArt
             for (var y = 950f; y < 1070; y += 20) Ink.Stroke(c, Line(248, y, 298, y), Deep(k), 3);
         });
         yield return D("so", 7, "tights", (c, k) => Ink.Part(c, Union(Band(Grow(LegLeft, 2), 748, 1090), Grow(FootLeft, 2), Band(Grow(Torso, 2), 700, 790)), Tone.WithAlpha(k, 0.85f), 8));
+        foreach (var d in MoreSocks()) yield return d;
     }
 
     public static IEnumerable<Design> Shoes()
@@ -370,6 +375,7 @@ public static class ClothesArt
             Ink.Part(c, Circle(290, 1074, 9), Trim(k), 3);
             Ink.Part(c, Circle(276, 1070, 9), Trim(k), 3);
         });
+        foreach (var d in MoreShoes()) yield return d;
     }
 
     /// <summary>Hats sit on the crown of the hair; drawn a little high, then lowered onto the head.</summary>
@@ -444,5 +450,6 @@ public static class ClothesArt
                 Ink.Part(c, Circle(xs[i], y, 6), Tone.Hex("#FFE27A"), 0, 2);
             }
         });
+        foreach (var d in MoreHats()) yield return d;
     }
 }

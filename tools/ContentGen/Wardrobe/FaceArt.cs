@@ -5,7 +5,7 @@ using static Quilla.ContentGen.Art.Shapes;
 namespace Quilla.ContentGen.Wardrobe;
 
 /// <summary>Eyes, eyebrows, mouths, cheeks, face paint, glasses and face covers.</summary>
-public static class FaceArt
+public static partial class FaceArt
 {
     private const float X = Doll.EyeX, Y = Doll.EyeY;
     private static readonly SKColor Lash = Tone.Hex("#4A3248");
@@ -32,6 +32,7 @@ public static class FaceArt
             Ink.Blush(c, X, Y + 24, 34, 10, Tone.WithAlpha(e, 0.5f));
         });
         yield return Eye(7, "surprised", (c, e) => OpenEye(c, e, 46, 52, 21, 25, Pupil.Round));
+        foreach (var d in MoreEyes()) yield return d;
     }
 
     private enum Pupil { Round, Slit, Star, Heart }
@@ -92,6 +93,7 @@ public static class FaceArt
         yield return Fixed("eb", 5, "thin", col, (c, k) => Ink.Stroke(c, Arc(X - 30, y + 4, X, y - 12, X + 28, y), k, 4));
         yield return Fixed("eb", 6, "thick", col, (c, k) => Ink.Part(c, Blob(X - 32, y + 4, X - 6, y - 14, X + 28, y - 6, X + 26, y + 6, X - 4, y + 2), k, 0, 3));
         yield return Fixed("eb", 7, "raised", col, (c, k) => Ink.Stroke(c, Arc(X - 28, y - 10, X, y - 28, X + 26, y - 16), k, 8));
+        foreach (var d in MoreEyebrows()) yield return d;
     }
 
     public static IEnumerable<Design> Mouths() => Scaled(MouthShapes(), 1.25f, 300, Doll.MouthY);
@@ -123,6 +125,7 @@ public static class FaceArt
             Ink.Part(c, open, Tone.Hex("#C94A62"), 0, 4, outlineColor: Ink1);
             Ink.Part(c, Poly(306, y - 2, 316, y - 3, 311, y + 9), Tone.Hex("#FFFFFF"), 0, 2, outlineColor: Ink1);
         });
+        foreach (var d in MoreMouths()) yield return d;
     }
 
     public static IEnumerable<Design> Cheeks()
@@ -150,6 +153,7 @@ public static class FaceArt
             Ink.Part(c, band, k, 3, 3);
             Ink.Flat(c, Rotated(RRect(x - 9, y - 7, 18, 14, 3), -20, x, y), Tone.Mix(k, Tone.Hex("#FFFFFF"), 0.5f));
         });
+        foreach (var d in MoreCheeks()) yield return d;
     }
 
     public static IEnumerable<Design> FacePaint() => Scaled(FacePaintShapes(), 1.3f, 300, 440);
@@ -191,6 +195,7 @@ public static class FaceArt
             foreach (var (px, py, r) in new[] { (380f, 426f, 10f), (400f, 444f, 7f), (372f, 450f, 6f), (220f, 430f, 8f), (206f, 446f, 6f) })
                 Ink.Part(c, Sparkle(px, py, r), k, 0, 2);
         });
+        foreach (var d in MoreFacePaint()) yield return d;
     }
 
     public static IEnumerable<Design> Glasses()
@@ -235,6 +240,7 @@ public static class FaceArt
             }
             Ink.Stroke(c, Arc(x + 46, y - 22, 300, y - 30, 600 - x - 46, y - 22), k, 6);
         });
+        foreach (var d in MoreGlasses()) yield return d;
     }
 
     public static IEnumerable<Design> FaceCovers()
@@ -256,11 +262,19 @@ public static class FaceArt
             Ink.Stroke(c, Arc(200, 410, 230, 420, 252, 404), Tone.Hex("#F07A6A"), 5);
             Ink.Stroke(c, Arc(400, 410, 370, 420, 348, 404), Tone.Hex("#F07A6A"), 5);
         });
-        yield return Fixed("fa", 2, "veil", "#FFFFFF", (c, k) =>
+        // A veil of chiffon that still reads against the skin: a dense tint, a clear edge, a beaded hem and top chain.
+        yield return Fixed("fa", 2, "veil", "#FFC9DC", (c, k) =>
         {
             var v = Sym(300, 300, 394, 200, 400, 150, 420, 160, 500, 300, 520);
-            Ink.Flat(c, v, Tone.WithAlpha(k, 0.55f));
-            Ink.Dashed(c, v, Tone.Hex("#D9C7DE"), 3, 4, 6);
+            Ink.Part(c, v, Tone.WithAlpha(k, 0.85f), 8);
+            var beads = Tone.Hex("#FFD66B");
+            for (var i = 0; i <= 8; i++)
+            {
+                var t = i / 8f;
+                var x = 160 + t * 280;
+                Ink.Part(c, Circle(x, 398 - MathF.Sin(t * MathF.PI) * 8, 5), beads, 0, 2);
+                Ink.Part(c, Drop(x, 470 + MathF.Sin(t * MathF.PI) * 50, 7), beads, 0, 2);
+            }
         });
         yield return Fixed("fa", 3, "bandana", "#EE6B77", (c, k) =>
         {
@@ -295,5 +309,6 @@ public static class FaceArt
             Ink.Stroke(c, Curve(280, 438, 290, 448, 300, 440, 310, 448, 320, 438), Tone.Hex("#8A6A8A"), 4);
             Ink.Flat(c, Heart(300, 428, 14), Tone.Hex("#FF8FB1"));
         });
+        foreach (var d in MoreFaceCovers()) yield return d;
     }
 }

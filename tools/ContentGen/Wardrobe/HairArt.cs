@@ -5,7 +5,7 @@ using static Quilla.ContentGen.Art.Shapes;
 namespace Quilla.ContentGen.Wardrobe;
 
 /// <summary>Front hair, back hair, side locks and tails, recoloured from the hair palette.</summary>
-public static class HairArt
+public static partial class HairArt
 {
     private static Design D(string code, int n, string title, Action<SKCanvas, SKColor> draw) =>
         new(code, n, title, PaletteKind.Hair, Tone.Hex(Palettes.Hair[0].Hex), draw);
@@ -20,6 +20,7 @@ public static class HairArt
         yield return D("fh", 5, "spiky", (c, h) => Fringe(c, h, [500, 380, 470, 392, 448, 300, 430, 336, 400, 270, 372, 330, 340, 262, 300, 334, 260, 262, 228, 330, 200, 270, 170, 336, 152, 300, 130, 392, 100, 380], 8));
         yield return D("fh", 6, "long side bang", (c, h) => Fringe(c, h, [500, 380, 464, 380, 456, 266, 420, 246, 360, 262, 290, 300, 230, 360, 196, 420, 170, 468, 140, 470, 100, 470]));
         yield return D("fh", 7, "short crop", (c, h) => Fringe(c, h, [500, 330, 466, 336, 458, 262, 400, 246, 340, 262, 300, 244, 260, 262, 200, 246, 142, 262, 134, 336, 100, 330]));
+        foreach (var d in MoreFrontHair()) yield return d;
     }
 
     /// <summary>The crown of the head with a fringe whose lower edge runs through the given points (right to left).</summary>
@@ -89,6 +90,7 @@ public static class HairArt
         yield return D("bh", 5, "hime cut", (c, h) => Back(c, h, Poly(300, 140, 200, 150, 128, 210, 104, 320, 100, 820, 500, 820, 496, 320, 472, 210, 400, 150).Rounded(40)));
         yield return D("bh", 6, "shoulder flip", (c, h) => Back(c, h, Sym(300, 300, 138, 196, 150, 126, 212, 104, 330, 108, 480, 84, 560, 60, 590, 120, 600, 200, 590, 300, 590)));
         yield return D("bh", 7, "pixie", (c, h) => Back(c, h, Sym(300, 300, 140, 190, 150, 124, 226, 114, 330, 124, 420, 176, 470, 300, 470)));
+        foreach (var d in MoreBackHair()) yield return d;
     }
 
     private static void Back(SKCanvas c, SKColor hair, SKPath shape)
@@ -137,6 +139,7 @@ public static class HairArt
             Lock(c, h, Blob(152, 246, 180, 290, 172, 420, 166, 540, 146, 580, 128, 540, 126, 400, 128, 290));
             Bow(c, 150, 470, 0.45f, Tone.Hex("#FF8FB1"));
         });
+        foreach (var d in MoreMidHair()) yield return d;
     }
 
     private static void Lock(SKCanvas c, SKColor hair, SKPath shape)
@@ -185,6 +188,7 @@ public static class HairArt
             foreach (var p in parts) Ink.Part(c, p, h, 10);
             for (var i = 0; i < 4; i++) Tie(c, 104 - i * 4, 250 + i * 96 + (i == 0 ? 0 : 0));
         });
+        foreach (var d in MoreTailHair()) yield return d;
     }
 
     private static void Tie(SKCanvas c, float x, float y) => Ink.Part(c, Oval(x, y, 18, 12), Tone.Hex("#FF8FB1"), 4);
