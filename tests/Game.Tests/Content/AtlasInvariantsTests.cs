@@ -8,15 +8,15 @@ public class AtlasInvariantsTests
 
     [Theory]
     [MemberData(nameof(Atlases))]
-    public void Pages_are_rgba_pngs_within_4096_and_rectangles_fit_without_touching(string path)
+    public void Pages_are_rgba_pngs_within_2048_and_rectangles_fit_without_touching(string path)
     {
         var atlas = LoadAtlas(path);
         var folder = Path.GetDirectoryName(Resource(path + ".atlas.json"))!;
         var sizes = atlas.Pages.Select(p => PngHeader(Path.Combine(folder, p))).ToArray();
         foreach (var (w, h, depth, type) in sizes)
         {
-            Assert.InRange(w, 1, 4096);
-            Assert.InRange(h, 1, 4096);
+            Assert.InRange(w, 1, 2048);
+            Assert.InRange(h, 1, 2048);
             Assert.Equal((8, 6), (depth, type)); // 8-bit RGBA
         }
         Assert.Equal(atlas.Sprites.Count, atlas.Names.Count);

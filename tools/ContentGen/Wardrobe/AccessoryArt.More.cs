@@ -197,9 +197,9 @@ public static partial class AccessoryArt
     {
         yield return F("ta", 8, "squirrel", "#C98A5A", (c, k) =>
         {
-            var t = Blob(274, 760, 210, 740, 150, 640, 110, 520, 150, 470, 200, 520, 230, 640, 280, 720);
+            var t = Blob(274, 770, 200, 760, 110, 680, 60, 560, 96, 500, 150, 560, 200, 680, 280, 730);
             Ink.Part(c, t, k, 16);
-            Ink.Stroke(c, Curve(250, 740, 190, 640, 160, 520), Tone.Shadow(k), 4);
+            Ink.Stroke(c, Curve(250, 750, 160, 690, 100, 570), Tone.Shadow(k), 4);
         });
         yield return F("ta", 9, "raccoon", "#9B98AE", (c, k) =>
         {

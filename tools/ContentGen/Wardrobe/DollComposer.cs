@@ -17,7 +17,8 @@ public sealed class DollComposer(IReadOnlyDictionary<string, SpriteArt> wardrobe
             if (!outfit.TryGetValue(code, out var name) || !wardrobe.TryGetValue(name, out var art)) continue;
             using var image = SKImage.FromBitmap(art.Full);
             canvas.DrawImage(image, 0, 0, sampling, paint);
-            if (!WardrobeCatalog.Paired.Contains(code)) continue;
+            // A doll has one tail, as the avatar shows it.
+            if (!WardrobeCatalog.Paired.Contains(code) || code == "ta") continue;
             canvas.Save();
             canvas.Scale(-1, 1, Doll.Cx, 0);
             canvas.DrawImage(image, 0, 0, sampling, paint);

@@ -25,7 +25,7 @@ public static class Looks
         ["fp"] = "aafefffasswafp", ["gs"] = "seaaaasfsswpsa",
         ["ea"] = "eaaaaapfeafapw", ["ne"] = "aaweaaaaspweaf",
         ["ba"] = "eseaaeffsfawae", ["ho"] = "feffffwefefaaw",
-        ["fa"] = "wfaeaweaafwfea", ["ta"] = "ffffffffeeefff",
+        ["fa"] = "wfaeaweaafwfea", ["ta"] = "ffaefffeeeeffa",
     };
 
     private static readonly Dictionary<char, string> Letters = new()
