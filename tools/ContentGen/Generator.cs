@@ -38,7 +38,7 @@ public sealed class Generator(Overrides overrides)
         var resources = Path.Combine(dataFolder, "Resources");
 
         Wardrobe = [.. overrides.Apply("DressupAtlas", WardrobeSprites.Render())];
-        written.AddRange(WriteAtlas(resources, WardrobeAtlas, Wardrobe));
+        written.AddRange(WriteAtlas(resources, WardrobeAtlas, Wardrobe, WardrobeCatalog.PageGroup));
         var doll = new DollComposer(Wardrobe.ToDictionary(s => s.Name));
 
         var backgrounds = new SKBitmap[Backdrop.All.Length];
@@ -121,9 +121,9 @@ public sealed class Generator(Overrides overrides)
         c.DrawImage(image, new SKRect(0, 0, ThumbWidth, ThumbHeight), new SKSamplingOptions(SKCubicResampler.Mitchell));
     });
 
-    private static List<string> WriteAtlas(string resources, string atlas, IReadOnlyList<SpriteArt> sprites)
+    private static List<string> WriteAtlas(string resources, string atlas, IReadOnlyList<SpriteArt> sprites, Func<string, int>? group = null)
     {
         var folder = Path.Combine(resources, Path.GetDirectoryName(atlas) ?? "");
-        return AtlasBuilder.Write(folder, Path.GetFileName(atlas), sprites);
+        return AtlasBuilder.Write(folder, Path.GetFileName(atlas), sprites, group);
     }
 }

@@ -26,7 +26,8 @@ public static class AtlasBuilder
         public int Width => Second is null ? Trim.Width : 2 * Trim.Width + Padding;
     }
 
-    public static Result Pack(IReadOnlyList<SpriteArt> sprites)
+    /// <param name="group">sprites of a smaller group number are packed first, so each group's sprites sit together on as few pages as they can</param>
+    public static Result Pack(IReadOnlyList<SpriteArt> sprites, Func<string, int>? group = null)
     {
         var pieces = new List<Piece>();
         var pieceOf = new int[sprites.Count];
@@ -59,9 +60,10 @@ public static class AtlasBuilder
             if (piece.Width > MaxPage - 2 * Padding || piece.Trim.Height > MaxPage - 2 * Padding)
                 throw new InvalidOperationException($"sprite {piece.Name} is larger than an atlas page");
 
-        // Tallest first, then by name, so the layout depends only on the art.
+        // By group, then tallest first, then by name, so the layout depends only on the art.
         var order = Enumerable.Range(0, pieces.Count)
-            .OrderByDescending(i => pieces[i].Trim.Height).ThenByDescending(i => pieces[i].Width)
+            .OrderBy(i => group?.Invoke(pieces[i].Name) ?? 0)
+            .ThenByDescending(i => pieces[i].Trim.Height).ThenByDescending(i => pieces[i].Width)
             .ThenBy(i => pieces[i].Name, StringComparer.Ordinal).ToList();
         var area = order.Sum(i => (long)(pieces[i].Width + Padding) * (pieces[i].Trim.Height + Padding));
         var width = 256;
@@ -122,10 +124,10 @@ public static class AtlasBuilder
         new(Math.Min(a.Left, b.Left), Math.Min(a.Top, b.Top), Math.Max(a.Right, b.Right), Math.Max(a.Bottom, b.Bottom));
 
     /// <summary>Writes "name.atlas.json" and "name_N.png" into the folder.</summary>
-    public static List<string> Write(string folder, string name, IReadOnlyList<SpriteArt> sprites)
+    public static List<string> Write(string folder, string name, IReadOnlyList<SpriteArt> sprites, Func<string, int>? group = null)
     {
         Directory.CreateDirectory(folder);
-        var result = Pack(sprites);
+        var result = Pack(sprites, group);
         var written = new List<string>();
         var pageNames = new List<string>();
         for (var p = 0; p < result.Pages.Count; p++)

@@ -28,6 +28,27 @@ public static class WardrobeCatalog
     public static readonly string[] MenuCategories =
         ["fh", "bh", "mh", "th", "ha", "hr", "so", "sh", "in", "bo", "dr", "to", "gl", "wi", "ey", "eb", "mo", "ch", "fp", "gs", "ea", "ne", "ba", "ho", "fa", "ta"];
 
+    /// <summary>The five dress-up menus' categories, as the menu buttons open them.</summary>
+    public static readonly string[][] Menus =
+    [
+        ["fh", "bh", "mh", "th", "ha", "hr"], ["so", "sh"], ["in", "bo", "dr", "to", "gl", "wi"],
+        ["ey", "eb", "mo", "ch", "fp", "gs"], ["ea", "ne", "ba", "ho", "fa", "ta"],
+    ];
+
+    /// <summary>
+    /// Which atlas pages a sprite is packed with: the outfit the doll starts in, then the skins, then
+    /// one group a menu. The dress-up screen decodes a page when it first draws from it, so it starts
+    /// with the first group and a menu adds only its own pages.
+    /// </summary>
+    public static int PageGroup(string spriteName)
+    {
+        if (spriteName is "sk_00" or "in_00" or "bo_00") return 0;
+        var code = spriteName[..2];
+        if (code == "sk") return 1;
+        var menu = Array.FindIndex(Menus, m => m.Contains(code));
+        return menu < 0 ? Menus.Length + 2 : menu + 2;
+    }
+
     public static IEnumerable<Design> Designs()
     {
         for (var i = 0; i < SkinTones.Length; i++)
