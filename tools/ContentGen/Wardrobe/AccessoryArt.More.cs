@@ -249,9 +249,10 @@ public static partial class AccessoryArt
         });
         yield return F("wi", 9, "leaf", "#7CC48A", (c, k) =>
         {
-            Ink.Part(c, Rotated(Oval(180, 520, 110, 46), -30, 272, 600), k, 10);
+            var leaf = Rotated(Oval(180, 520, 110, 46), -30, 272, 600);
+            Ink.Part(c, leaf, k, 10);
             Ink.Part(c, Rotated(Oval(190, 660, 80, 34), 24, 272, 620), Light(k), 8);
-            Ink.Stroke(c, Line(270, 598, 100, 470), Tone.Outline(k), 3);
+            Ink.Within(c, leaf, () => Ink.Stroke(c, Line(270, 598, 100, 470), Tone.Outline(k), 3));
         });
         yield return F("wi", 10, "flame", "#FF9A5E", (c, k) =>
         {
