@@ -90,7 +90,7 @@ public sealed class DressupMenuControl : Component
     {
         var model = DressupModel.Instance;
         var maker = new RandomLook(code => [.. model.GetItemsByCategory(code).Select(s => s.Name)], model.PairedCategories,
-            item => model.colorSets.TryGetValue(item, out var palette) ? palette.Key : item);
+            item => model.colorSets.TryGetValue(item, out var palette) ? palette.Key : item, model.LookOf);
         var look = maker.Make([.. model.CurrentEquipItems()], model.LockedCategories, random);
         var outfit = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (key, value) in look) outfit[key] = value;

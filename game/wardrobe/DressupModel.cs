@@ -25,5 +25,6 @@ public sealed partial class DressupModel : Component
         InitAllAvatarSlots();
         if (!LoadCatalogue()) return;
         InitColorViewModel();
+        LoadLooks();
     }
 }

@@ -7,11 +7,16 @@ namespace Quilla;
 /// always has eyes, eyebrows and a mouth, and only a few accessories are worn at once. Locked
 /// categories keep their entries exactly, and the rest is chosen around them. A design is chosen
 /// first and then one of its colours, so a design with many colours comes up no more often than one
-/// with a single colour.
+/// with a single colour. With the designs' looks known, a look has a theme: every category picks
+/// among its designs of that theme and its everyday ones, or among all when it has neither.
 /// </summary>
 public sealed class RandomLook(
-    Func<string, IReadOnlyList<string>> itemsOf, IReadOnlyCollection<string> pairedCategories, Func<string, string>? designOf = null)
+    Func<string, IReadOnlyList<string>> itemsOf, IReadOnlyCollection<string> pairedCategories, Func<string, string>? designOf = null,
+    Func<string, string?>? lookOf = null)
 {
+    /// <summary>The looks designs belong to; everyday designs go with every theme.</summary>
+    public static readonly string[] Themes = ["everyday", "school", "sport", "party", "winter", "fantasy"];
+
     /// <summary>Accessory categories: of these, at most <see cref="MaxAccessories"/> are chosen for one look.</summary>
     public static readonly string[] Accessories =
     [
@@ -46,10 +51,16 @@ public sealed class RandomLook(
         foreach (var entry in current)
             if (locked.Contains(CategoryOf(entry.Key))) look.Add(entry);
         bool Wears(string code) => look.Any(e => CategoryOf(e.Key) == code && e.Value.Length > 0);
+        var theme = lookOf == null ? null : Themes[random.Next(Themes.Length)];
         void Put(string code)
         {
             if (locked.Contains(code)) return;
             var designs = itemsOf(code).GroupBy(designOf ?? (item => item), StringComparer.Ordinal).ToList();
+            if (theme != null)
+            {
+                var fitting = designs.Where(d => lookOf!(d.Key) is { } l && (l == theme || l == Themes[0])).ToList();
+                if (fitting.Count > 0) designs = fitting;
+            }
             if (designs.Count == 0) return;
             var colours = designs[random.Next(designs.Count)].ToList();
             var key = pairedCategories.Contains(code) ? $"{code}_{Category.BothSide}" : code;

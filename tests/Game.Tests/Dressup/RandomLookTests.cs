@@ -72,6 +72,36 @@ public sealed class RandomLookTests
     }
 
     [Fact]
+    public void With_the_designs_looks_known_a_random_look_keeps_to_one_theme_beside_everyday_designs()
+    {
+        // Every category offers one design of each look, but the tails have only a fantasy one.
+        var themes = RandomLook.Themes;
+        var items = Category.getAllBaseCategories().ToDictionary(c => c,
+            c => c == "ta" ? ["ta_00"] : themes.Select((_, i) => $"{c}_{i:D2}").ToList());
+        string? LookOf(string design) => design == "ta_00" ? "fantasy" : themes[int.Parse(design[3..], System.Globalization.CultureInfo.InvariantCulture)];
+        var maker = new RandomLook(code => items[code], Paired, item => item, LookOf);
+        var (tails, seen) = (0, new HashSet<string>());
+        for (var seed = 0; seed < 3000; seed++)
+        {
+            var look = maker.Make([], new HashSet<string>(), new Random(seed));
+            var mixed = look.Where(e => e.Value != "ta_00").Select(e => LookOf(e.Value)!).Where(l => l != "everyday").Distinct().ToList();
+            Assert.True(mixed.Count <= 1, $"seed {seed} mixes {string.Join(", ", mixed)}");
+            seen.UnionWith(mixed);
+            if (look.Any(e => e.Value == "ta_00")) tails++;
+        }
+        Assert.Equal(themes.Skip(1).ToHashSet(), seen);
+        // A category with no design of the look's theme still offers its own.
+        Assert.True(tails > 0);
+    }
+
+    [Fact]
+    public void The_game_reads_the_designs_looks()
+    {
+        using var screen = new DressupScreen(realWardrobe: true);
+        Assert.Equal(("everyday", "winter", "fantasy", null), (screen.Model.LookOf("fh_00"), screen.Model.LookOf("ha_09"), screen.Model.LookOf("ta_00"), screen.Model.LookOf("zz_00")));
+    }
+
+    [Fact]
     public void Random_changes_the_avatar_but_not_a_locked_category_and_undo_takes_it_back_in_one_step()
     {
         using var screen = new DressupScreen();

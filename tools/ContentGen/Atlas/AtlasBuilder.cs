@@ -26,6 +26,7 @@ public static class AtlasBuilder
         public int Width => Second is null ? Trim.Width : 2 * Trim.Width + Padding;
     }
 
+    /// <param name="sprites">the atlas's sprites, in name order</param>
     /// <param name="group">sprites of a smaller group number are packed first, so each group's sprites sit together on as few pages as they can</param>
     public static Result Pack(IReadOnlyList<SpriteArt> sprites, Func<string, int>? group = null)
     {
