@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quilla.Engine;
 using Quilla.Engine.Platform;
 
 namespace Quilla;
@@ -16,12 +17,18 @@ public sealed partial class DressupModel
     /// <summary>Reads the looks; a missing or unreadable file leaves every design without one (random looks then mix freely).</summary>
     private void LoadLooks()
     {
+        // The looks are optional: without them random looks only mix freely, so a missing file is no fault.
+        if (!Application.IsAndroid && !File.Exists(StoragePaths.Streaming(LooksFile)))
+        {
+            Log.Info($"No {LooksFile}: random looks mix every design");
+            return;
+        }
         ClosetLooks? read = null;
         try
         {
             read = Util.LoadJson<ClosetLooks>(LooksFile);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"{LooksFile} could not be read: {e.Message}; random looks mix every design");
         }
