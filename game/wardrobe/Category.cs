@@ -53,6 +53,10 @@ public static class Category
         Socks, Shoes, Neck, Hand, Skin, Wing, TailHair, MidHair, BodyAcc, HairRibbon, Horn, Eyebrow, FacePaint, Tail,
     ];
 
+    /// <summary>The thirteen categories drawn as a left and a right image.</summary>
+    public static readonly IReadOnlyList<string> PairedCategories =
+        [Hand, Eye, Earring, Socks, Shoes, Cheek, Wing, MidHair, TailHair, Eyebrow, HairRibbon, Horn, Tail];
+
     /// <summary>The categories of a menu in the order of its buttons; none for any other text (compared exactly).</summary>
     public static List<string> getCategoriesByMenu(string menu) => menu switch
     {

@@ -42,6 +42,14 @@ public sealed partial class DressupModel
         return items;
     }
 
+    /// <summary>Whether the wardrobe offers an item in a category: an available item, or a default one.</summary>
+    public bool IsInWardrobe(string category, string spriteName) =>
+        (availableIds.Contains(spriteName) || InitialOutfit.ContainsValue(spriteName))
+        && spriteTable.TryGetValue(category, out var sprites) && sprites.Exists(s => s.Name == spriteName);
+
+    /// <summary>Reads a look code against this wardrobe: see <see cref="LookCode.Read"/>.</summary>
+    public LookCodeReading ReadLookCode(string? text) => LookCode.Read(text, IsInWardrobe, InitialOutfit);
+
     /// <summary>A new copy of the wardrobe sprite of exactly that name, or none.</summary>
     public Sprite? GetSpriteBy(string spriteName) => atlas?.GetSprite(spriteName);
 
