@@ -11,6 +11,7 @@ public static class GameComponentTypes
         typeof(AvatarController), typeof(AvatarSlotButton), typeof(AvatarSlotPanel), typeof(ChoiceButton),
         typeof(ChoicePanelController), typeof(DressupHistory), typeof(DressupMenuControl), typeof(GamePlayController),
         typeof(PalleteButton), typeof(ColourPicker), typeof(ColourArea), typeof(HueRingIcon),
+        typeof(LookSharing), typeof(LookCodePopup),
         // photo booth
         typeof(AvatarControl), typeof(BackgroundControl), typeof(BoothHistory), typeof(DecoPanel), typeof(DragObject),
         typeof(DropZone), typeof(InputTextBubble), typeof(InputTextListPanel), typeof(PhotoBoothController),
