@@ -28,16 +28,16 @@ public sealed class DressupKeyboardTests : IDisposable
     [Fact]
     public void Tab_reads_the_screen_top_bar_first_then_each_button_column_and_the_open_panel()
     {
-        Assert.Equal(["Back", "Gallery", "AvatarPicture", "Room", "Share", "HeadMenu", "FaceMenu", "OutfitMenu", "FootMenu", "AccMenu",
-            "Skin", "Save", "Load", "Random", "Reset"], Order());
+        Assert.Equal(["Back", "Gallery", "AvatarPicture", "Room", "Share", "ShareLook", "Skin", "Save", "Load", "Random", "Reset",
+            "ImportLook", "HeadMenu", "FaceMenu", "OutfitMenu", "FootMenu", "AccMenu"], Order());
 
-        Press(InputKey.Tab, 8);
+        Press(InputKey.Tab, 15);
         Assert.Equal("OutfitMenu", Focus.Focused?.Name);
         Press(InputKey.Enter);
         screen.Driver.Step(DressupScreen.ClipFrames);
         Assert.Equal("in", screen.ChoicePanel.currentCategory);
         var order = Order();
-        Assert.Equal(["in", "bo", "dr", "to", "gl", "wi", "Close", "in_01_00"], order[15..23]);
+        Assert.Equal(["in", "bo", "dr", "to", "gl", "wi", "Close", "in_01_00"], order[17..25]);
 
         TabTo("in_01_00");
         Press(InputKey.Space);

@@ -115,4 +115,18 @@ public sealed class LookSharingTests : IDisposable
         var popup = screen.Loop.Find("CommonPopup_Instance")!.GetComponentInChildren<CommonPopupComponent>();
         Assert.Equal(LookCodeReading.HeaderMessage, popup!.dialogMessage.text);
     }
+
+    [Fact]
+    public void Putting_a_code_on_is_one_undo_step()
+    {
+        var before = LookSharing.CurrentCode();
+        screen.Find("GamePlay").GetComponent<LookSharing>()!.PutOn(Code);
+        AssertWears(Code);
+
+        screen.Tap("Canvas/TopBar/Undo");
+        Assert.Equal(before, LookSharing.CurrentCode());
+        Assert.Null(DressupScreen.Showing(screen.Avatar.dress));
+        screen.Tap("Canvas/TopBar/Redo");
+        AssertWears(Code);
+    }
 }
