@@ -35,6 +35,9 @@ public sealed class Texture
 
     public bool HasPixels => pixels != null;
 
+    /// <summary>Words stored with the picture (keyword, text), written as text chunks when it is saved as a file.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> TextChunks { get; set; } = [];
+
     /// <summary>RGBA pixels, rows from the top; none for a file-backed texture.</summary>
     public ReadOnlySpan<byte> Pixels => pixels;
 

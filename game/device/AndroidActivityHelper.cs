@@ -64,6 +64,8 @@ public sealed class AndroidActivityHelper : Component
         {
             frame = GameLoop.Current.PictureRenderer.Render(new PictureRequest());
             frame.Name = "Screenshot";
+            // The avatars drawn in this very frame, so the picture carries the looks it shows.
+            frame.TextChunks = PictureLooks.Chunk(PictureLooks.Shown(GameLoop.Current));
             Log.Debug($"Screen of {width} x {height} drawn as a picture of {frame.Width} x {frame.Height}");
         }
         finally
@@ -129,6 +131,7 @@ public sealed class AndroidActivityHelper : Component
     public static AndroidJavaObject? Texture2DToAndroidBitmap(Texture a_Texture)
     {
         var bytes = a_Texture.EncodeToPng();
+        if (a_Texture.TextChunks.Count > 0) bytes = PngText.AddText(bytes, a_Texture.TextChunks);
         using var factory = new AndroidJavaClass("android.graphics.BitmapFactory");
         return factory.CallStatic<AndroidJavaObject>("decodeByteArray", bytes, 0, bytes.Length);
     }

@@ -44,7 +44,10 @@ public sealed class AvatarPictureButton : Component
         try
         {
             var png = PngText.AddText(trimmed.EncodeToPng(),
-                [new("Title", AndroidActivityHelper.PictureTitle), new("Description", AndroidActivityHelper.PictureDescription)]);
+            [
+                new("Title", AndroidActivityHelper.PictureTitle), new("Description", AndroidActivityHelper.PictureDescription),
+                .. PictureLooks.Chunk(PictureLooks.Shown(GameLoop.Current, avatar)),
+            ]);
             var gallery = new DesktopGallery(DesktopGallery.FolderFor(Application.Settings));
             LastStored = gallery.Store(png, DateTime.Now, DesktopGallery.AvatarPrefix);
             Log.Info($"Avatar picture stored in {Path.Combine(gallery.Folder, LastStored)} ({trimmed.Width} x {trimmed.Height})");

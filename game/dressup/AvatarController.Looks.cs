@@ -4,6 +4,25 @@ namespace Quilla;
 // what was on screen, whatever the rules would make of the entries today.
 public sealed partial class AvatarController
 {
+    private OrderedDictionary<string, string>? ownLook;
+
+    /// <summary>
+    /// The outfit map this avatar shows: the equipped state, or, for an avatar dressed without touching
+    /// it (placed in the photo booth, a slot portrait), the outfit it was dressed in.
+    /// </summary>
+    public IEnumerable<KeyValuePair<string, string>> ShownLook() => ownLook ?? DressupModel.Instance.CurrentEquipItems();
+
+    private void KeepOwnLook(IEnumerable<KeyValuePair<string, string>>? look)
+    {
+        if (look == null)
+        {
+            ownLook = null;
+            return;
+        }
+        ownLook = new OrderedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, value) in look) ownLook[key] = value;
+    }
+
     private IEnumerable<Engine.UI.Image> PartImages() => singlePartTable.Values.Concat(pairsPartTable.Values.SelectMany(p => p));
 
     /// <summary>The sprite of every part image, in the avatar's fixed part order.</summary>

@@ -200,6 +200,7 @@ public sealed partial class AvatarController : Component
         List<KeyValuePair<string, string>> look = [.. outfit == null || outfit.Count == 0 ? model.InitialOutfit : outfit];
         TakeOffAll();
         if (isUpdateEquip) model.RestoreEquippedItems(look);
+        KeepOwnLook(isUpdateEquip ? null : look);
         if (!look.Exists(e => e.Key == Category.Skin)) skin.ChangeSprite(model.GetSpriteBy(model.InitialOutfit[Category.Skin]));
         foreach (var (key, spriteName) in look)
         {
