@@ -31,6 +31,7 @@ internal sealed class InputPump
         this.window = window;
         window.TextInput += OnTextInput;
         window.KeyDown += OnKeyDown;
+        window.FileDrop += OnFileDrop;
     }
 
     /// <summary>Raised when F11 is pressed.</summary>
@@ -107,6 +108,11 @@ internal sealed class InputPump
             touches.Remove(id);
         }
         return wasTouching || state.Count > 0;
+    }
+
+    private void OnFileDrop(object? sender, FileDropEventArgs e)
+    {
+        if (e.Files is { Length: > 0 } files) typed.Add(new InputEvent.FilesDropped([.. files]));
     }
 
     private void OnTextInput(object? sender, TextInputEventArgs e)

@@ -31,6 +31,8 @@ public abstract record InputEvent
     public sealed record Hover(Vector2 ScreenPosition) : InputEvent;
     public sealed record Typed(string Text) : InputEvent;
     public sealed record Key(KeyPress Press) : InputEvent;
+    /// <summary>Files dropped on the window, by full path.</summary>
+    public sealed record FilesDropped(IReadOnlyList<string> Paths) : InputEvent;
 }
 
 /// <summary>
@@ -64,6 +66,8 @@ public sealed class InputQueue
     public void TypeText(string text) => Add(new InputEvent.Typed(text));
 
     public void PressKey(InputKey key, KeyModifiers modifiers = KeyModifiers.None) => Add(new InputEvent.Key(new KeyPress(key, modifiers)));
+
+    public void DropFiles(IReadOnlyList<string> paths) => Add(new InputEvent.FilesDropped(paths));
 
     public void Hover(Vector2 screenPosition) => Add(new InputEvent.Hover(screenPosition));
 

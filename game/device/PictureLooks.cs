@@ -48,6 +48,26 @@ public static class PictureLooks
             : [];
 
     /// <summary>
+    /// The codes of one of the game's own pictures, read from the start of its file only: the game
+    /// writes its text chunks right after the header. None when the file cannot be read.
+    /// </summary>
+    public static List<string> InFileStart(string path, int bytes = 256 * 1024)
+    {
+        try
+        {
+            using var stream = File.OpenRead(path);
+            var buffer = new byte[(int)Math.Min(bytes, stream.Length)];
+            var read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+            return InPicture(buffer.AsSpan(0, read));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The picture {path} could not be read for its looks: {e.Message}");
+            return [];
+        }
+    }
+
+    /// <summary>
     /// Whether pasted text names a file rather than holding a code: a full path, a quoted one, or a
     /// file address as file managers copy them.
     /// </summary>

@@ -24,6 +24,9 @@ public sealed class GalleryController : Component
     public SceneObject? viewer;
     public RawImage? viewerImage;
 
+    /// <summary>Shown on an opened picture that carries looks.</summary>
+    public SceneObject? useLookButton;
+
     public Vector2 cellSize = new(320, 569);
     public float gap = 30;
 
@@ -44,6 +47,9 @@ public sealed class GalleryController : Component
 
     /// <summary>The picture opened large, if any.</summary>
     public PictureEntry? Opened { get; private set; }
+
+    /// <summary>The look codes the opened picture carries, back to front.</summary>
+    public IReadOnlyList<string> OpenedLooks { get; private set; } = [];
 
     public ThumbnailLoader Thumbnails => thumbnails;
 
@@ -91,6 +97,8 @@ public sealed class GalleryController : Component
     public void Open(PictureEntry entry)
     {
         Opened = entry;
+        OpenedLooks = PictureLooks.InFileStart(entry.Path);
+        useLookButton?.SetActive(OpenedLooks.Count > 0);
         viewer?.SetActive(true);
         viewer?.Transform.SetAsLastSibling();
         if (viewerImage != null)
@@ -112,6 +120,36 @@ public sealed class GalleryController : Component
     {
         if (Opened == null) return;
         AndroidActivityHelper.Instance.ShareActivity(DesktopGallery.ContentAddress(Opened.Name));
+    }
+
+    /// <summary>
+    /// Bound to the viewer's use-look button: the picture's look goes on in the dress-up screen; a
+    /// picture of several avatars first shows them one at a time to pick from.
+    /// </summary>
+    public void UseOpenedLook()
+    {
+        if (OpenedLooks.Count == 0) return;
+        if (OpenedLooks.Count > 1)
+        {
+            LookCodePopup.Open()?.ChooseLook(OpenedLooks, DressIn);
+            return;
+        }
+        var refusal = DressIn(OpenedLooks[0]);
+        if (refusal != null) CommonPopup.Instance.Show(refusal);
+    }
+
+    /// <summary>Opens the dress-up screen to put the look on there; the refusal in words when the code cannot be read.</summary>
+    private static string? DressIn(string code)
+    {
+        var reading = DressupModel.Instance.ReadLookCode(code);
+        if (reading.Look == null)
+        {
+            Log.Info($"The picture's look was refused: {reading.Refusal}");
+            return reading.Refusal;
+        }
+        DressupModel.Instance.PendingLookCode = code;
+        SceneControl.Instance.GotoScene("GamePlay");
+        return null;
     }
 
     /// <summary>Bound to the viewer's delete button: asks, then removes the picture's file.</summary>

@@ -12,6 +12,9 @@ public sealed partial class DressupModel
     /// <summary>The dress-up screen's undo steps of this run.</summary>
     public UndoHistory<DressupLook> LookHistory { get; } = new();
 
+    /// <summary>A look code chosen on another screen (the gallery), put on when the dress-up screen opens next.</summary>
+    public string? PendingLookCode { get; set; }
+
     /// <summary>The look the dress-up screen showed last in this run, or none before its first change.</summary>
     public DressupLook? LookInProgress { get; private set; }
 

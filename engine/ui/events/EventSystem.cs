@@ -86,6 +86,7 @@ public sealed class EventSystem
                 case InputEvent.Hover h: Hovered = TopmostAt(Canvas.ScreenToCanvas(h.ScreenPosition, loop.ScreenSize)); break;
                 case InputEvent.Typed t: SendToSelected(h => h.OnTextInput(t.Text)); break;
                 case InputEvent.Key k: SendKey(k.Press); break;
+                case InputEvent.FilesDropped f: FilesDropped?.Invoke(f.Paths); break;
             }
         }
     }
@@ -95,6 +96,9 @@ public sealed class EventSystem
     /// their shortcuts, such as Ctrl+Z or Escape.
     /// </summary>
     public event Action<KeyPress>? UnclaimedKey;
+
+    /// <summary>Files dropped on the window: screens that take files listen here.</summary>
+    public event Action<IReadOnlyList<string>>? FilesDropped;
 
     private void SendKey(KeyPress press)
     {

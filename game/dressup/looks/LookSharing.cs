@@ -6,9 +6,10 @@ namespace Quilla;
 
 /// <summary>
 /// Look codes on the dress-up screen: the share-look button shows the code of what is worn, the
-/// import button asks for one, and with no text field focused Ctrl+C copies the code and Ctrl+V puts on
-/// the code on the clipboard. A code is checked whole before anything changes; a refused code changes
-/// nothing and the player reads why.
+/// import button asks for one (or a picture's path), a picture dropped on the window gives its look, and
+/// with no text field focused Ctrl+C copies the code and Ctrl+V puts on the code (or the picture) on the
+/// clipboard. A code is checked whole before anything changes; a refused code changes nothing and the
+/// player reads why.
 /// </summary>
 public sealed class LookSharing : Component
 {
@@ -26,12 +27,27 @@ public sealed class LookSharing : Component
     {
         events = EventSystem.For(GameLoop.Current);
         events.UnclaimedKey += OnKey;
+        events.FilesDropped += OnFilesDropped;
     }
 
     protected override void OnDisable()
     {
-        if (events != null) events.UnclaimedKey -= OnKey;
+        if (events != null)
+        {
+            events.UnclaimedKey -= OnKey;
+            events.FilesDropped -= OnFilesDropped;
+        }
         events = null;
+    }
+
+    /// <summary>A look chosen elsewhere (the gallery) to put on when this screen opens: one undo step, as any code.</summary>
+    protected override void Start()
+    {
+        var pending = DressupModel.Instance.PendingLookCode;
+        if (pending == null) return;
+        DressupModel.Instance.PendingLookCode = null;
+        var refusal = PutOn(pending);
+        if (refusal != null) CommonPopup.Instance.Show(refusal);
     }
 
     /// <summary>The code of the look being worn.</summary>
@@ -47,6 +63,32 @@ public sealed class LookSharing : Component
 
     /// <summary>Bound to the import-look button.</summary>
     public void OnImportLook() => LookCodePopup.Open()?.AskForCode(PutOn);
+
+    /// <summary>A picture dropped on the window: its look goes on as if its path were pasted into the import field.</summary>
+    public void OnFilesDropped(IReadOnlyList<string> paths)
+    {
+        if (paths.Count == 0 || CommonPopup.Instance.Transform.ChildCount > 0) return;
+        if (paths.Count > 1) Log.Info($"{paths.Count} files dropped; the first is read for its look");
+        UsePicture(paths[0]);
+    }
+
+    private void UsePicture(string path)
+    {
+        var popup = LookCodePopup.Current();
+        if (popup == null)
+        {
+            popup = LookCodePopup.Open();
+            if (popup == null) return;
+            popup.AskForCode(PutOn);
+        }
+        else if (popup.useCode == null)
+        {
+            Log.Info("A picture came while the look code was shown; it is not read");
+            return;
+        }
+        popup.codeField.SetTextWithoutNotify(path.Trim());
+        popup.UsePicture(path);
+    }
 
     /// <summary>Puts a code on the avatar; the refusal in words, or none once the look is on.</summary>
     public string? PutOn(string text)
@@ -77,7 +119,13 @@ public sealed class LookSharing : Component
             ShowNote(CopiedNote);
             return;
         }
-        var refusal = PutOn(Clipboard.GetText());
+        var pasted = Clipboard.GetText();
+        if (PictureLooks.LooksLikePath(pasted))
+        {
+            UsePicture(pasted);
+            return;
+        }
+        var refusal = PutOn(pasted);
         if (refusal != null) CommonPopup.Instance.Show(refusal);
     }
 
