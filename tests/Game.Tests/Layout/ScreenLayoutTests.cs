@@ -39,6 +39,8 @@ public sealed class ScreenLayoutTests : IDisposable
         ["Dress-up wardrobe"] = t => { t.Open("GamePlay"); t.PressChild("Canvas/MenuButtons", 2); },
         ["Dress-up paired wardrobe"] = t => { t.Open("GamePlay"); t.PressChild("Canvas/MenuButtons", 0); t.PressChild("Canvas/ChoicePanel/Tabs", 4); },
         ["Dress-up slots"] = t => { t.Open("GamePlay"); t.Press("Canvas/AvatarButtons/Save"); },
+        ["Dress-up look code"] = t => { t.Open("GamePlay"); t.Press("Canvas/TopBar/ShareLook"); },
+        ["Dress-up import look"] = t => { t.Open("GamePlay"); t.Press("Canvas/AvatarButtons/ImportLook"); },
         ["Photo booth"] = t => t.Open("PhotoBooth"),
         ["Photo booth how-to"] = t =>
         {

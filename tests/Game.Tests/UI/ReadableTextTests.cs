@@ -27,6 +27,7 @@ public sealed class ReadableTextTests : IDisposable
     {
         { "title", 100 }, { "title", 150 }, { "options", 100 }, { "options", 125 }, { "options", 150 },
         { "wardrobe", 100 }, { "wardrobe", 150 }, { "slots", 100 }, { "slots", 150 },
+        { "look code", 100 }, { "look code", 150 },
         { "booth", 100 }, { "booth", 150 }, { "bubbles", 100 }, { "bubbles", 150 }, { "popup", 150 },
         { "howto", 100 }, { "howto", 150 }, { "picker", 100 }, { "picker", 150 },
     };
@@ -35,7 +36,7 @@ public sealed class ReadableTextTests : IDisposable
     public static TheoryData<string, int> WideScreens()
     {
         var data = new TheoryData<string, int>();
-        foreach (var screen in new[] { "title", "options", "wardrobe", "slots", "booth", "bubbles", "popup", "howto" })
+        foreach (var screen in new[] { "title", "options", "wardrobe", "slots", "look code", "booth", "bubbles", "popup", "howto" })
         foreach (var percent in new[] { 100, 150 })
             data.Add(screen, percent);
         return data;
@@ -210,6 +211,7 @@ public sealed class ReadableTextTests : IDisposable
                 driver.Tap("Canvas/ChoicePanel/ItemRow/Viewport/Content/in_02_01");
                 driver.Tap("Canvas/ChoicePanel/PickColour");
                 break;
+            case "look code": driver.Tap("Canvas/TopBar/ShareLook"); break;
             case "bubbles":
                 driver.Tap("Canvas/ButtonMenu/Emoticons");
                 driver.Step(30);
