@@ -18,6 +18,18 @@ public sealed class PictureLooksTests : IDisposable
         return PictureLooks.InPicture(File.ReadAllBytes(file));
     }
 
+    /// <summary>Pictures are stored on a worker: frames go on, with real time between them, until one is there.</summary>
+    private static void WaitForAPicture(Engine.Testing.TestDriver driver)
+    {
+        var folder = DesktopGallery.FolderFor(Application.Settings);
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!(Directory.Exists(folder) && Directory.GetFiles(folder).Length > 0) && DateTime.UtcNow < deadline)
+        {
+            driver.Step();
+            Thread.Sleep(2);
+        }
+    }
+
     [Fact]
     public void The_chunk_is_written_beside_the_title_and_read_back_in_order()
     {
@@ -39,8 +51,7 @@ public sealed class PictureLooksTests : IDisposable
         // An open slot row shows portraits, which the picture leaves out with the other controls.
         screen.OpenSlots("Save");
         screen.Tap("Canvas/TopBar/Share");
-        screen.Driver.StepUntil(() => Directory.Exists(DesktopGallery.FolderFor(Application.Settings))
-            && Directory.GetFiles(DesktopGallery.FolderFor(Application.Settings)).Length > 0);
+        WaitForAPicture(screen.Driver);
         Assert.Equal(["QL1;sk=sk_02;dr=dr_01;ey_2=ey_01"], LooksOfTheOnlyPicture());
 
         foreach (var file in Directory.GetFiles(DesktopGallery.FolderFor(Application.Settings))) File.Delete(file);
@@ -64,8 +75,7 @@ public sealed class PictureLooksTests : IDisposable
         booth.PlaceDecoration();
 
         booth.Tap("Canvas/TopBar/Share");
-        booth.Driver.StepUntil(() => Directory.Exists(DesktopGallery.FolderFor(Application.Settings))
-            && Directory.GetFiles(DesktopGallery.FolderFor(Application.Settings)).Length > 0);
+        WaitForAPicture(booth.Driver);
         Assert.Equal(["QL1;in=in_01;sk=sk_02;in#=#FF8800", "QL1;dr=dr_00;sk=sk_01"], LooksOfTheOnlyPicture());
     }
 

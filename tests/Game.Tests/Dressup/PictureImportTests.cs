@@ -79,7 +79,14 @@ public sealed class PictureImportTests : IDisposable
         SceneManager.LoadSceneAsync(GalleryController.SceneName);
         driver.Step(2);
         var controller = world.Loop.Find(GalleryController.SceneName)!.GetComponent<GalleryController>()!;
-        Assert.True(driver.StepUntil(() => controller.Entries != null));
+        // The folder is listed on a worker: give it real time, not only frames.
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (controller.Entries == null && DateTime.UtcNow < deadline)
+        {
+            driver.Step();
+            Thread.Sleep(2);
+        }
+        Assert.NotNull(controller.Entries);
 
         controller.Open(controller.Entries![0]); // the newest carries no look
         driver.Step();
