@@ -14,16 +14,22 @@ public sealed class PictureLooksTests : IDisposable
 
     private static List<string> LooksOfTheOnlyPicture()
     {
-        var file = Assert.Single(Directory.GetFiles(DesktopGallery.FolderFor(Application.Settings)));
+        var file = Assert.Single(StoredPictures());
         return PictureLooks.InPicture(File.ReadAllBytes(file));
+    }
+
+    /// <summary>The pictures stored, without the hidden file a picture is written to before it takes its name.</summary>
+    private static string[] StoredPictures()
+    {
+        var folder = DesktopGallery.FolderFor(Application.Settings);
+        return Directory.Exists(folder) ? Directory.GetFiles(folder, "Quilla_*.png") : [];
     }
 
     /// <summary>Pictures are stored on a worker: frames go on, with real time between them, until one is there.</summary>
     private static void WaitForAPicture(Engine.Testing.TestDriver driver)
     {
-        var folder = DesktopGallery.FolderFor(Application.Settings);
         var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!(Directory.Exists(folder) && Directory.GetFiles(folder).Length > 0) && DateTime.UtcNow < deadline)
+        while (StoredPictures().Length == 0 && DateTime.UtcNow < deadline)
         {
             driver.Step();
             Thread.Sleep(2);
@@ -54,7 +60,7 @@ public sealed class PictureLooksTests : IDisposable
         WaitForAPicture(screen.Driver);
         Assert.Equal(["QL1;sk=sk_02;dr=dr_01;ey_2=ey_01"], LooksOfTheOnlyPicture());
 
-        foreach (var file in Directory.GetFiles(DesktopGallery.FolderFor(Application.Settings))) File.Delete(file);
+        foreach (var file in StoredPictures()) File.Delete(file);
         screen.Tap("Canvas/TopBar/AvatarPicture");
         screen.Driver.Step();
         Assert.Equal(["QL1;sk=sk_02;dr=dr_01;ey_2=ey_01"], LooksOfTheOnlyPicture());
