@@ -88,7 +88,11 @@ public static class PictureLooks
             var info = new FileInfo(path);
             if (!info.Exists) return ([], MissingMessage);
             if (info.Length > MaxFileBytes) return ([], TooLargeMessage);
-            var bytes = File.ReadAllBytes(path);
+            // Devices and pipes report no length: they are never opened, so none can make the read endless.
+            if (info.Length < Signature.Length) return ([], NotPngMessage);
+            var bytes = new byte[info.Length];
+            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+                bytes = bytes[..stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false)];
             if (!bytes.AsSpan().StartsWith(Signature)) return ([], NotPngMessage);
             var codes = InPicture(bytes);
             return codes.Count == 0 ? ([], NoLookMessage) : (codes, null);

@@ -85,21 +85,29 @@ public sealed class PictureLooksTests : IDisposable
         Assert.Equal(["QL1;in=in_01;sk=sk_02;in#=#FF8800", "QL1;dr=dr_00;sk=sk_01"], LooksOfTheOnlyPicture());
     }
 
-    public static TheoryData<string, string> Refusals => new()
+    public static TheoryData<string, string> Refusals()
     {
-        { "Pictures/look.png", PictureLooks.NotFullPathMessage },
-        { "/no/such/folder/look.png", PictureLooks.MissingMessage },
-        { "{folder}/notes.png", PictureLooks.NotPngMessage },
-        { "{folder}/plain.png", PictureLooks.NoLookMessage },
-        { "{folder}/huge.png", PictureLooks.TooLargeMessage },
-        { "{folder}", PictureLooks.MissingMessage },
-    };
+        var cases = new TheoryData<string, string>
+        {
+            { "Pictures/look.png", PictureLooks.NotFullPathMessage },
+            { "/no/such/folder/look.png", PictureLooks.MissingMessage },
+            { "{folder}/notes.png", PictureLooks.NotPngMessage },
+            { "{folder}/plain.png", PictureLooks.NoLookMessage },
+            { "{folder}/huge.png", PictureLooks.TooLargeMessage },
+            { "{folder}", PictureLooks.MissingMessage },
+            { "{folder}/empty.png", PictureLooks.NotPngMessage },
+        };
+        // A device reports no length and is never read: reading it would never end.
+        if (OperatingSystem.IsLinux()) cases.Add("/dev/zero", PictureLooks.NotPngMessage);
+        return cases;
+    }
 
     [Theory]
     [MemberData(nameof(Refusals))]
     public void Picture_files_that_give_no_look_say_why(string path, string message)
     {
         File.WriteAllText(Path.Combine(folder, "notes.png"), "not a picture");
+        File.WriteAllBytes(Path.Combine(folder, "empty.png"), []);
         File.WriteAllBytes(Path.Combine(folder, "plain.png"), PngEncoder.Encode(new byte[16], 2, 2));
         // A sparse file: as large as it claims without filling the disk.
         using (var huge = File.Create(Path.Combine(folder, "huge.png"))) huge.SetLength(PictureLooks.MaxFileBytes + 1);
