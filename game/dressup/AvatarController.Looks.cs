@@ -12,6 +12,13 @@ public sealed partial class AvatarController
     /// </summary>
     public IEnumerable<KeyValuePair<string, string>> ShownLook() => ownLook ?? DressupModel.Instance.CurrentEquipItems();
 
+    /// <summary>Takes a look shown by its part sprites as this avatar's own, and gives its parts the look's colours.</summary>
+    public void WearOwnLook(IReadOnlyList<KeyValuePair<string, string>> look)
+    {
+        KeepOwnLook(look);
+        ShowColours(look);
+    }
+
     private void KeepOwnLook(IEnumerable<KeyValuePair<string, string>>? look)
     {
         if (look == null)

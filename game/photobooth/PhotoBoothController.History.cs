@@ -45,7 +45,7 @@ public sealed partial class PhotoBoothController
         var avatar = content.SceneObject.GetComponent<AvatarController>();
         var picture = avatar == null ? content.SceneObject.GetComponent<Image>() ?? content.SceneObject.GetComponentInChildren<Image>() : null;
         return new PlacedThing(avatar != null ? PlacedKind.Avatar : PlacedKind.Picture, avatar?.CaptureLayers() ?? [], picture?.sprite, "", "", false,
-            root.LocalPosition, content.LocalRotation, root.LocalScale);
+            root.LocalPosition, content.LocalRotation, root.LocalScale, avatar == null ? null : [.. avatar.ShownLook()]);
     }
 
     private void Rebuild(PlacedThing thing)
@@ -67,6 +67,7 @@ public sealed partial class PhotoBoothController
             {
                 var avatar = placed.AddToParent<AvatarController>(AvatarTemplate);
                 avatar?.ShowLayers(thing.AvatarLayers);
+                if (thing.AvatarLook != null) avatar?.WearOwnLook(thing.AvatarLook);
             }
             else
             {

@@ -79,6 +79,16 @@ public sealed class PictureLooksTests : IDisposable
             booth.Driver.Step(20);
         }
         booth.PlaceDecoration();
+        // Taken away and back by undo, the avatars keep their looks (and colours).
+        booth.Controller.OnDeleteAll();
+        booth.Driver.Step(20);
+        Popups.Press(booth.Driver, "Delete");
+        booth.Driver.Step(20);
+        Assert.Empty(booth.Placed());
+        booth.Tap("Canvas/TopBar/Undo");
+        booth.Driver.Step(20);
+        var coloured = booth.Placed()[0].GetComponentInChildren<AvatarController>()!;
+        Assert.Equal(new Color(1, 0x88 / 255f, 0), coloured.inner.shadeColor);
 
         booth.Tap("Canvas/TopBar/Share");
         WaitForAPicture(booth.Driver);
