@@ -20,6 +20,8 @@ public abstract record ScriptStep(int Frame, int Line)
     public sealed record Key(int Frame, int Line, KeyPress Pressed) : ScriptStep(Frame, Line);
     public sealed record Wheel(int Frame, int Line, ScriptPoint At, float Steps) : ScriptStep(Frame, Line);
     public sealed record Hover(int Frame, int Line, ScriptPoint At) : ScriptStep(Frame, Line);
+    /// <summary>A file dropped on the window, as a file manager drops one.</summary>
+    public sealed record Drop(int Frame, int Line, string File) : ScriptStep(Frame, Line);
     public sealed record Screenshot(int Frame, int Line, string File) : ScriptStep(Frame, Line);
     public sealed record Quit(int Frame, int Line) : ScriptStep(Frame, Line);
 }
@@ -36,6 +38,7 @@ public abstract record ScriptStep(int Frame, int Line)
 /// 61 key Ctrl+Shift+Z
 /// 62 wheel 540,900 -3
 /// 63 hover 540,900
+/// 64 drop /home/me/Pictures/Quilla_20270103_101500.png
 /// 90 screenshot out/after.png
 /// 91 quit
 /// </code>
@@ -122,6 +125,12 @@ public sealed class InputScript
             case "hover" when args.Count == 1 && TryPoint(args[0], out var hoverAt):
                 step = new ScriptStep.Hover(frame, number, hoverAt);
                 return true;
+            case "drop":
+                var dropped = RestAfter(line, 2);
+                if (dropped.Length >= 2 && dropped[0] == '"' && dropped[^1] == '"') dropped = dropped[1..^1];
+                if (dropped.Length == 0) break;
+                step = new ScriptStep.Drop(frame, number, dropped);
+                return true;
             case "screenshot" when args.Count == 1:
                 step = new ScriptStep.Screenshot(frame, number, args[0]);
                 return true;
@@ -137,6 +146,7 @@ public sealed class InputScript
             "key" => $"key takes one of {string.Join(", ", Enum.GetNames<InputKey>())}, optionally after Ctrl+, Shift+ or Alt+",
             "wheel" => "wheel takes a point and a number of steps",
             "hover" => "hover takes one point: X,Y or an object path",
+            "drop" => "drop takes the path of the file dropped",
             "screenshot" => "screenshot takes one file name",
             "quit" => "quit takes nothing",
             _ => $"unknown action \"{words[1]}\"",

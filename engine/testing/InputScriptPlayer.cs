@@ -98,6 +98,9 @@ public sealed class InputScriptPlayer
             case ScriptStep.Key key:
                 loop.Input.Add(new InputEvent.Key(key.Pressed));
                 break;
+            case ScriptStep.Drop drop:
+                loop.Input.DropFiles([drop.File]);
+                break;
             case ScriptStep.Wheel wheel when Resolve(loop, wheel.At, wheel.Line) is { } wheelAt:
                 loop.Input.Scroll(wheelAt, wheel.Steps);
                 break;

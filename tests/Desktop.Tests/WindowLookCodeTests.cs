@@ -2,7 +2,10 @@ using System.Text.RegularExpressions;
 
 namespace Quilla.Desktop.Tests;
 
-/// <summary>The game's own dress-up screen in a real window: a look shared as a code is put on in a fresh profile by typing it.</summary>
+/// <summary>
+/// The game's own dress-up screen in a real window: a look shared as a code is put on in a fresh profile
+/// by typing it, and a picture of the avatar dropped on a fresh window puts the same look on.
+/// </summary>
 public sealed partial class WindowLookCodeTests : IDisposable
 {
     private const string Items = "Canvas/ChoicePanel/ItemRow/Viewport/Content/";
@@ -14,11 +17,12 @@ public sealed partial class WindowLookCodeTests : IDisposable
     private static partial Regex CodeLine();
 
     [WindowFact]
-    public void A_look_shared_from_one_profile_and_typed_into_a_fresh_one_shows_pixel_for_pixel()
+    public void A_look_shared_from_one_profile_as_a_code_or_a_picture_shows_pixel_for_pixel_in_a_fresh_one()
     {
         var shared = Path.Combine(folder, "shared.png");
         var fresh = Path.Combine(folder, "fresh.png");
         var typed = Path.Combine(folder, "typed.png");
+        var dropped = Path.Combine(folder, "dropped.png");
         // Two eye designs (both eyes, then the left), tail hair on the right only, the next skin; then the code is shown.
         var log = Play("share.script", "first", $"""
             30 tap "Canvas/MenuButtons/FaceMenu"
@@ -37,7 +41,8 @@ public sealed partial class WindowLookCodeTests : IDisposable
             # By the screenshot the hint has faded; the mouse rests where no button shows a tooltip.
             400 hover 540,1850
             440 screenshot "{shared}"
-            441 quit
+            450 tap "Canvas/TopBar/AvatarPicture"
+            480 quit
             """);
         var code = CodeLine().Match(log).Groups[1].Value;
         Assert.Contains("ey_2=ey_01_01", code);
@@ -53,9 +58,18 @@ public sealed partial class WindowLookCodeTests : IDisposable
             441 quit
             """);
 
+        var picture = Assert.Single(Directory.GetFiles(Path.Combine(folder, "first", "Pictures"), "Quilla_avatar_*.png", SearchOption.AllDirectories));
+        Play("drop.script", "third", $"""
+            30 drop {picture}
+            400 hover 540,1850
+            440 screenshot "{dropped}"
+            441 quit
+            """);
+
         var before = Screenshot.Load(shared);
         Assert.NotEqual(0, DifferingPixels(before, Screenshot.Load(fresh)));
         Assert.Equal(0, DifferingPixels(before, Screenshot.Load(typed)));
+        Assert.Equal(0, DifferingPixels(before, Screenshot.Load(dropped)));
     }
 
     private string Play(string name, string profile, string script)

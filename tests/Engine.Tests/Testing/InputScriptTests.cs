@@ -19,6 +19,7 @@ public sealed class InputScriptTests
             40 type  Hello, wörld 
             41 key backspace
             42 wheel 540,900 -3
+            43 drop "/home/me/My Pictures/look.png"
             50 screenshot out/after.png
             51 quit
             """);
@@ -30,8 +31,9 @@ public sealed class InputScriptTests
             s => Assert.Equal(new ScriptStep.Type(40, 6, " Hello, wörld"), s),
             s => Assert.Equal(new ScriptStep.Key(41, 7, new KeyPress(InputKey.Backspace)), s),
             s => Assert.Equal(new ScriptStep.Wheel(42, 8, new ScriptPoint.CanvasPoint(new Vector2(540, 900)), -3), s),
-            s => Assert.Equal(new ScriptStep.Screenshot(50, 9, "out/after.png"), s),
-            s => Assert.Equal(new ScriptStep.Quit(51, 10), s));
+            s => Assert.Equal(new ScriptStep.Drop(43, 9, "/home/me/My Pictures/look.png"), s),
+            s => Assert.Equal(new ScriptStep.Screenshot(50, 10, "out/after.png"), s),
+            s => Assert.Equal(new ScriptStep.Quit(51, 11), s));
         Assert.Equal(51, script.LastFrame);
     }
 
@@ -50,6 +52,7 @@ public sealed class InputScriptTests
     [InlineData("5 key Ctrl+Ctrl+Z", "key takes one of")]
     [InlineData("5 key Meta+Z", "key takes one of")]
     [InlineData("5 type", "type takes the text")]
+    [InlineData("5 drop", "drop takes the path")]
     [InlineData("5 wheel 1,1 lots", "wheel takes a point")]
     [InlineData("5 dance", "unknown action")]
     public void ReportsABadLineByNumberAndSkipsIt(string line, string problem)
