@@ -67,7 +67,12 @@ public sealed class LookSharing : Component
     /// <summary>A picture dropped on the window: its look goes on as if its path were pasted into the import field.</summary>
     public void OnFilesDropped(IReadOnlyList<string> paths)
     {
-        if (paths.Count == 0 || CommonPopup.Instance.Transform.ChildCount > 0) return;
+        if (paths.Count == 0) return;
+        if (CommonPopup.Instance.Transform.ChildCount > 0)
+        {
+            Log.Info("A file was dropped while a message was up; it is not read");
+            return;
+        }
         if (paths.Count > 1) Log.Info($"{paths.Count} files dropped; the first is read for its look");
         UsePicture(paths[0]);
     }
