@@ -62,6 +62,7 @@ var exitCode = options.Headless ? HeadlessRun.Run(options, script, StartGame) : 
     Script = script,
     // A script's frame numbers then mean the same moment of the game on any machine.
     FixedStep = script != null,
+    PagesDrawnFirst = () => ScenePages.DrawnFirst(dataFolder, options.Scene),
 }, StartGame);
 
 // Values the game set without saving (the music setting) are kept when the program quits cleanly.

@@ -31,5 +31,11 @@ public sealed record DesktopOptions
     /// </summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>
+    /// The image files the first scene draws in its first frame (read on a worker at start); they
+    /// decode while the window opens. None: pages decode when a frame meets them.
+    /// </summary>
+    public Func<IReadOnlyList<string>>? PagesDrawnFirst { get; init; }
+
     public string Title { get; init; } = Platform.Application.ProductName;
 }

@@ -14,6 +14,7 @@ namespace Quilla.Engine.Desktop.Rendering;
 internal sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice device;
+    private readonly EarlyDecodes? early;
     // Device textures by the engine texture they show; the device texture goes once its engine texture is gone.
     private readonly List<(WeakReference<Texture> Source, Texture2D Device)> owned = [];
     private readonly List<(Texture Texture, Task<DecodedImage?> Decoding)> pending = [];
@@ -21,9 +22,10 @@ internal sealed class TextureCache : IDisposable
     private readonly byte[] strip = new byte[StripBytes];
     private const int StripBytes = 1 << 20;
 
-    public TextureCache(GraphicsDevice device)
+    public TextureCache(GraphicsDevice device, EarlyDecodes? early = null)
     {
         this.device = device;
+        this.early = early;
         White = new Texture2D(device, 1, 1);
         White.SetData([Microsoft.Xna.Framework.Color.White]);
     }
@@ -65,7 +67,7 @@ internal sealed class TextureCache : IDisposable
     private void StartDecoding(Texture texture)
     {
         var (file, name) = (texture.SourceFile!, texture.Name);
-        pending.Add((texture, Task.Run(() => DecodedImage.FromFile(file, name))));
+        pending.Add((texture, early?.Take(file) ?? Task.Run(() => DecodedImage.FromFile(file, name))));
     }
 
     /// <summary>Waits for every noted image file and uploads each as its decoding finishes.</summary>
@@ -150,6 +152,7 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        early?.Dispose();
         foreach (var (_, decoding) in pending) decoding.ContinueWith(d => d.Result?.Dispose(), TaskScheduler.Default);
         pending.Clear();
         foreach (var (_, texture) in owned) texture.Dispose();

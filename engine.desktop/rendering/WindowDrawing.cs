@@ -12,11 +12,11 @@ internal sealed class WindowDrawing : IDisposable
     public WindowDrawing(GraphicsDevice device) : this(device, FontLibrary.LoadFromSystem()) { }
 
     /// <summary>Over fonts found beforehand (the window looks for them while the device is being made).</summary>
-    public WindowDrawing(GraphicsDevice device, FontLibrary fonts)
+    public WindowDrawing(GraphicsDevice device, FontLibrary fonts, EarlyDecodes? early = null)
     {
         Fonts = fonts;
         Batch = new QuadBatch(device);
-        Textures = new TextureCache(device);
+        Textures = new TextureCache(device, early);
         Renderer = new SceneRenderer(Batch, Textures, new TextRenderer(device, Fonts));
     }
 

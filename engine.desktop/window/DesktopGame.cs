@@ -26,6 +26,7 @@ internal sealed class DesktopGame : Game
     private readonly InputScriptPlayer? script;
     // Looking up the system's fonts starts a process; it runs while the window and device are made.
     private readonly Task<FontLibrary> fonts = Task.Run(FontLibrary.LoadFromSystem);
+    private readonly EarlyDecodes early;
     private Task<WindowIcon.Picture>? icon;
     private GameLoop? loop;
     private WindowDrawing? drawing;
@@ -41,6 +42,7 @@ internal sealed class DesktopGame : Game
     {
         this.options = options;
         this.setup = setup;
+        early = new EarlyDecodes(options.PagesDrawnFirst);
         script = options.Script == null ? null : new InputScriptPlayer(options.Script);
         var display = GraphicsAdapter.DefaultAdapter?.CurrentDisplayMode is { } mode ? (mode.Width, mode.Height) : ((int, int)?)null;
         var (width, height) = WindowSizing.Choose(options.Width, options.Height, options.ExactSize, display, WindowSizing.DesktopScaleFactor());
@@ -74,7 +76,7 @@ internal sealed class DesktopGame : Game
     {
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
-        drawing = new WindowDrawing(GraphicsDevice, fonts.GetAwaiter().GetResult());
+        drawing = new WindowDrawing(GraphicsDevice, fonts.GetAwaiter().GetResult(), early);
         measurer = new FontTextMeasurer(drawing.Fonts);
         input = new InputPump(Window);
         clipboard = SdlClipboard.TryCreate();
@@ -119,6 +121,7 @@ internal sealed class DesktopGame : Game
         {
             FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             Log.Info($"First frame drawn {FirstFrameMilliseconds:F0} ms after the program started");
+            early.Dispose();
         }
         var done = quitting || (options.Frames is { } frames && framesDrawn >= frames) || script?.QuitRequested == true;
         if (done) Finish();
@@ -141,6 +144,7 @@ internal sealed class DesktopGame : Game
         if (disposing)
         {
             if (loop != null) DetachFrom(loop);
+            early.Dispose();
             if (drawing != null) drawing.Dispose();
             else if (fonts.IsCompletedSuccessfully) fonts.Result.Dispose();
             audio?.Dispose();

@@ -33,10 +33,10 @@ internal static class StartupChild
                 }
                 break;
             case "scene":
-                first = RunGame(frames, () => StartScene(data, profile, args[2]));
+                first = RunGame(frames, () => StartScene(data, profile, args[2]), () => ScenePages.DrawnFirst(data, args[2]));
                 break;
             case "save":
-                first = RunSaves(frames, () => StartScene(data, profile, "GamePlay"));
+                first = RunSaves(frames, () => StartScene(data, profile, "GamePlay"), () => ScenePages.DrawnFirst(data, "GamePlay"));
                 // Figures of saves that did not happen would mean nothing.
                 if (!File.Exists(Path.Combine(profile, "data", "avatar_slot_id_00.bin")) || !Directory.EnumerateFiles(Path.Combine(profile, "Pictures"), "*.png", SearchOption.AllDirectories).Any())
                 {
@@ -45,7 +45,7 @@ internal static class StartupChild
                 }
                 break;
             case "booth":
-                first = RunGame(frames, () => StartBooth(data, profile, int.Parse(args[2], CultureInfo.InvariantCulture)));
+                first = RunGame(frames, () => StartBooth(data, profile, int.Parse(args[2], CultureInfo.InvariantCulture)), () => ScenePages.DrawnFirst(data, "PhotoBooth"));
                 break;
             default:
                 Console.Error.WriteLine($"Unknown start-up case {args[0]}");
@@ -57,9 +57,9 @@ internal static class StartupChild
         return 0;
     }
 
-    private static double RunGame(int frames, Func<GameLoop> setup)
+    private static double RunGame(int frames, Func<GameLoop> setup, Func<IReadOnlyList<string>> pages)
     {
-        using var game = new DesktopGame(new DesktopOptions { Frames = frames, VSync = false, ExactSize = true }, () => Counted(setup(), frames));
+        using var game = new DesktopGame(new DesktopOptions { Frames = frames, VSync = false, ExactSize = true, PagesDrawnFirst = pages }, () => Counted(setup(), frames));
         game.Run();
         return game.FirstFrameMilliseconds;
     }
@@ -75,11 +75,11 @@ internal static class StartupChild
         """;
 
     /// <summary>Longest main-thread frame over the frames after each tap, and the idle median before them.</summary>
-    private static double RunSaves(int frames, Func<GameLoop> setup)
+    private static double RunSaves(int frames, Func<GameLoop> setup, Func<IReadOnlyList<string>> pages)
     {
         var work = new double[frames + 1];
         var script = Engine.Testing.InputScript.Parse(SaveScript, "save benchmark");
-        using var game = new DesktopGame(new DesktopOptions { Frames = frames, VSync = false, ExactSize = true, Script = script, FixedStep = true }, setup)
+        using var game = new DesktopGame(new DesktopOptions { Frames = frames, VSync = false, ExactSize = true, Script = script, FixedStep = true, PagesDrawnFirst = pages }, setup)
         {
             FrameWorkMeasured = (frame, ms) => { if (frame < work.Length) work[frame] = ms; },
         };
