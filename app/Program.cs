@@ -47,6 +47,9 @@ GameLoop StartGame()
     return loop;
 }
 
+// The catalogue's reader is built while the window opens rather than in the first dress-up load.
+_ = Task.Run(Quilla.CatalogueWarmUp.Run);
+
 // A terminal's Ctrl+C, a hang-up or a polite kill end the game as its own quit does.
 using var signals = QuitSignals.Listen();
 

@@ -43,6 +43,8 @@ internal sealed class DesktopGame : Game
         this.options = options;
         this.setup = setup;
         early = new EarlyDecodes(options.PagesDrawnFirst);
+        // The document readers are built while the window is made, not in the first scene load.
+        _ = Task.Run(DocumentWarmUp.Run);
         script = options.Script == null ? null : new InputScriptPlayer(options.Script);
         var display = GraphicsAdapter.DefaultAdapter?.CurrentDisplayMode is { } mode ? (mode.Width, mode.Height) : ((int, int)?)null;
         var (width, height) = WindowSizing.Choose(options.Width, options.Height, options.ExactSize, display, WindowSizing.DesktopScaleFactor());

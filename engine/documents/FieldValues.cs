@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Quilla.Engine;
 
@@ -12,7 +13,11 @@ namespace Quilla.Engine;
 /// </summary>
 internal static class FieldValues
 {
-    private static readonly JsonSerializerOptions RecordOptions = new() { IncludeFields = true };
+    internal static readonly JsonSerializerOptions RecordOptions = new()
+    {
+        IncludeFields = true,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(DocumentRecordJson.Default, new DefaultJsonTypeInfoResolver()),
+    };
 
     public static bool TryConvert(JsonElement value, Type type, DocumentInstantiator.Scope scope, out object? result, out string problem)
     {
