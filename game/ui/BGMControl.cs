@@ -75,10 +75,13 @@ public sealed class BGMControl : Component
         var step = Math.Min(Time.DeltaTime, LongestFadeStep) / FadeSeconds;
         foreach (var voice in voices)
             voice.Level = Math.Clamp(voice.Level + (voice.Clip == wanted ? step : -step), 0, 1);
-        foreach (var gone in voices.Where(v => v.Level == 0 && v.Clip != wanted).ToList())
+        // Backwards over the list in place: this runs every frame, and a filtered copy would be garbage each time.
+        for (var i = voices.Count - 1; i >= 0; i--)
         {
+            var gone = voices[i];
+            if (gone.Level != 0 || gone.Clip == wanted) continue;
             gone.Source.Stop();
-            voices.Remove(gone);
+            voices.RemoveAt(i);
         }
         Apply();
     }
