@@ -21,8 +21,8 @@ internal static class StartupChild
         var frames = int.Parse(args[1], CultureInfo.InvariantCulture);
         var data = BenchFolders.RepositoryData();
         var profile = BenchFolders.NewTemporary();
-        // As the program does at start.
-        _ = Task.Run(CatalogueWarmUp.Run);
+        // As the program does at start; the bare window has no catalogue.
+        if (args[0] != "bare") _ = Task.Run(CatalogueWarmUp.Run);
         double first;
         switch (args[0])
         {
