@@ -4,8 +4,9 @@ using Quilla.Engine.Platform;
 namespace Quilla.Engine;
 
 /// <summary>
-/// The atlas pages a scene draws in its first frame, as its document lists them in
-/// <c>"drawnFirst": ["UIAtlas", "Dressup/DressupAtlas"]</c> (resource paths of atlases). A backend
+/// The pictures a scene draws in its first frame, as its document lists them in
+/// <c>"drawnFirst": ["UIAtlas", "Dressup/DressupAtlas_0"]</c>: resource paths of atlases (every page)
+/// or of single pictures (one page of an atlas whose other pages that frame does not draw). A backend
 /// reads them at program start, before the scene exists, so that the pages decode while the window
 /// opens and the scene loads. Only the list and each atlas's page names are read, without the
 /// resource services: the loop does not exist yet. Anything unreadable gives fewer files and a log
@@ -22,25 +23,26 @@ public static class ScenePages
         if (sceneName.Length == 0 || sceneName.Contains('/') || sceneName.Contains('\\') || sceneName.Contains("..", StringComparison.Ordinal)) return files;
         var sceneFile = Path.Combine(dataFolder, "Scenes", sceneName + ".scene.json");
         if (!File.Exists(sceneFile)) return files;
-        foreach (var atlas in ReadStrings(sceneFile, Key))
+        foreach (var entry in ReadStrings(sceneFile, Key))
         {
-            var atlasFile = AtlasFile(dataFolder, atlas);
-            if (atlasFile == null || !File.Exists(atlasFile))
+            var resource = ResourceFile(dataFolder, entry);
+            if (resource != null && File.Exists(resource + ".atlas.json"))
             {
-                Log.Error($"Scene {sceneName}: \"{Key}\" names {atlas}, which is not an atlas");
-                continue;
+                var folder = Path.GetDirectoryName(resource)!;
+                foreach (var page in ReadStrings(resource + ".atlas.json", "pages")) files.Add(Path.Combine(folder, Path.GetFileName(page)));
             }
-            var folder = Path.GetDirectoryName(atlasFile)!;
-            foreach (var page in ReadStrings(atlasFile, "pages")) files.Add(Path.Combine(folder, Path.GetFileName(page)));
+            else if (resource != null && File.Exists(resource + ".png")) files.Add(resource + ".png");
+            else Log.Error($"Scene {sceneName}: \"{Key}\" names {entry}, which is neither an atlas nor a picture");
         }
         return files;
     }
 
-    private static string? AtlasFile(string dataFolder, string atlas)
+    // The resource's file without its extension, or none for a path that leaves the resource folder.
+    private static string? ResourceFile(string dataFolder, string path)
     {
-        var parts = atlas.Replace('\\', '/').Split('/');
-        if (Path.IsPathRooted(atlas) || parts.Any(p => p is "" or "." or "..")) return null;
-        return Path.Combine(dataFolder, "Resources", Path.Combine(parts) + ".atlas.json");
+        var parts = path.Replace('\\', '/').Split('/');
+        if (Path.IsPathRooted(path) || parts.Any(p => p is "" or "." or "..")) return null;
+        return Path.Combine(dataFolder, "Resources", Path.Combine(parts));
     }
 
     // Reads one top-level array of strings and stops there: both keys come first in their files,

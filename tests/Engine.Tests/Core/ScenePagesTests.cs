@@ -25,12 +25,13 @@ public sealed class ScenePagesTests : IDisposable
     }
 
     [Fact]
-    public void Listed_atlases_give_their_pages_beside_the_atlas_file_wherever_the_key_stands()
+    public void Listed_atlases_give_their_pages_beside_the_atlas_file_and_pictures_themselves_wherever_the_key_stands()
     {
-        File.WriteAllText(Path.Combine(data, "Scenes", "A.scene.json"), """{"objects": [{"name": "x", "children": [{"name": "y"}]}], /* pages */ "drawnFirst": ["Sub/Big"],}""");
+        File.WriteAllBytes(Path.Combine(data, "Resources", "Sub", "Big_7.png"), [0x89]);
+        File.WriteAllText(Path.Combine(data, "Scenes", "A.scene.json"), """{"objects": [{"name": "x", "children": [{"name": "y"}]}], /* pages */ "drawnFirst": ["Sub/Big", "Sub/Big_7"],}""");
         var folder = Path.Combine(data, "Resources", "Sub");
         // A page name keeps to the atlas's folder, as the atlas loader reads it.
-        Assert.Equal([Path.Combine(folder, "Big_0.png"), Path.Combine(folder, "Big_1.png")], ScenePages.DrawnFirst(data, "A"));
+        Assert.Equal([Path.Combine(folder, "Big_0.png"), Path.Combine(folder, "Big_1.png"), Path.Combine(folder, "Big_7.png")], ScenePages.DrawnFirst(data, "A"));
         Assert.Empty(logs.Errors);
     }
 
