@@ -42,7 +42,6 @@ internal sealed class SceneRenderer
     /// </summary>
     public void Draw(GameLoop loop, int width, int height, XnaColor background)
     {
-        textures.ContinueUploads();
         DrawOnce(loop, width, height, background);
         if (!textures.HasPending) return;
         textures.LoadPending();
@@ -149,9 +148,7 @@ internal sealed class SceneRenderer
             Quad(textures.White, image.Transform.Rect, new UvRect(0, 0, 1, 1), m, color);
             return;
         }
-        // The detail layer's area is asked for first, so that a page still loading notes both areas.
-        if (sprite.OverlayRect is { } details) textures.Get(sprite.Texture, details);
-        var texture = textures.Get(sprite.Texture, sprite.TextureRect);
+        var texture = textures.Get(sprite.Texture);
         if (texture == null) return;
         if (image.imageType == ImageType.Sliced && sprite.HasBorder) DrawSliced(image, sprite, texture, m, color);
         else if (sprite.OverlayRect is { } overlay)

@@ -6,12 +6,10 @@ namespace Quilla.Engine.Desktop.Rendering;
 /// <summary>
 /// Uploads engine textures to the graphics device and keeps the device texture in the engine
 /// texture's backend slot. Pixels are premultiplied on the way in; a texture whose pixels change is
-/// uploaded again. An image file starts decoding on a worker thread the moment <see cref="Get(Texture, Rect)"/>
+/// uploaded again. An image file starts decoding on a worker thread the moment <see cref="Get"/>
 /// first meets it, so the pages a frame meets decode side by side while the frame is still being
-/// walked, and the areas the frame asked for are noted; <see cref="LoadPending"/> then puts up the
-/// tiles of those areas as each page is ready (<see cref="TileUpload"/>), and
-/// <see cref="ContinueUploads"/> the rest over the next frames. A file that cannot be decoded is
-/// reported once and drawn as nothing.
+/// walked; <see cref="LoadPending"/> then uploads each as soon as it is ready and frees its decoded
+/// pixels right after. A file that cannot be decoded is reported once and drawn as nothing.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -19,13 +17,10 @@ internal sealed class TextureCache : IDisposable
     private readonly EarlyDecodes? early;
     // Device textures by the engine texture they show; the device texture goes once its engine texture is gone.
     private readonly List<(WeakReference<Texture> Source, Texture2D Device)> owned = [];
-    private readonly List<(Texture Texture, Task<DecodedImage?> Decoding, List<Rect> Wanted)> pending = [];
-    // Pages with tiles still to go up, oldest first.
-    private readonly List<TileUpload> uploading = [];
-    // Uploads go through this a tile at a time, so that no page-sized managed array is ever made.
-    private readonly byte[] strip = new byte[TileUpload.TileBytes];
-    // About 4 MB a frame: a large page is complete a quarter of a second after it is first drawn.
-    private const int TilesPerFrame = 16;
+    private readonly List<(Texture Texture, Task<DecodedImage?> Decoding)> pending = [];
+    // Uploads go through this in strips, so that no page-sized managed array is ever made.
+    private readonly byte[] strip = new byte[StripBytes];
+    private const int StripBytes = 1 << 20;
 
     public TextureCache(GraphicsDevice device, EarlyDecodes? early = null)
     {
@@ -41,30 +36,15 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Image files met since the last <see cref="LoadPending"/> and not decoded yet.</summary>
     public bool HasPending => pending.Count > 0;
 
-    /// <summary>The device texture with all of it up, or none: not decodable, or an image file still to be loaded.</summary>
-    public Texture2D? Get(Texture texture) => Get(texture, new Rect(0, 0, texture.Width, texture.Height));
-
-    /// <summary>
-    /// The device texture with at least <paramref name="area"/> (texels, rows from the top) up, or
-    /// none: not decodable, or an image file still to be loaded.
-    /// </summary>
-    public Texture2D? Get(Texture texture, Rect area)
+    /// <summary>The device texture, or none: not decodable, or an image file still to be loaded.</summary>
+    public Texture2D? Get(Texture texture)
     {
         if (texture.BackendHandle is DeviceTexture cached && cached.Device == device && cached.Version == texture.Version)
-        {
-            if (cached.Tiles is { Complete: false } tiles) tiles.Need(area.X, area.Y, area.Width, area.Height, strip);
             return cached.Texture;
-        }
         if (!texture.HasPixels)
         {
             if (texture.SourceFile == null) return null;
-            var index = PendingIndex(texture);
-            if (index < 0)
-            {
-                StartDecoding(texture);
-                index = pending.Count - 1;
-            }
-            pending[index].Wanted.Add(area);
+            if (!IsPending(texture)) StartDecoding(texture);
             return null;
         }
         var previous = texture.BackendHandle as DeviceTexture;
@@ -76,21 +56,21 @@ internal sealed class TextureCache : IDisposable
         return uploaded;
     }
 
-    private int PendingIndex(Texture texture)
+    private bool IsPending(Texture texture)
     {
         for (var i = 0; i < pending.Count; i++)
-            if (pending[i].Texture == texture) return i;
-        return -1;
+            if (pending[i].Texture == texture) return true;
+        return false;
     }
 
     // Apart from Get so that the decoding closure is made only for a new file, not on every call.
     private void StartDecoding(Texture texture)
     {
         var (file, name) = (texture.SourceFile!, texture.Name);
-        pending.Add((texture, early?.Take(file) ?? Task.Run(() => DecodedImage.FromFile(file, name)), []));
+        pending.Add((texture, early?.Take(file) ?? Task.Run(() => DecodedImage.FromFile(file, name))));
     }
 
-    /// <summary>Waits for every noted image file and puts up the areas asked of each as its decoding finishes.</summary>
+    /// <summary>Waits for every noted image file and uploads each as its decoding finishes.</summary>
     public void LoadPending()
     {
         if (pending.Count == 0) return;
@@ -99,33 +79,10 @@ internal sealed class TextureCache : IDisposable
         while (waiting.Count > 0)
         {
             var index = Task.WaitAny(waiting.Select(p => (Task)p.Decoding).ToArray());
-            var (texture, decoding, wanted) = waiting[index];
+            var (texture, decoding) = waiting[index];
             waiting.RemoveAt(index);
-            var image = decoding.Result;
-            if (image == null)
-            {
-                Remember(texture, null);
-                continue;
-            }
-            var tiles = new TileUpload(image, NewDeviceTexture(texture, image.Width, image.Height));
-            foreach (var area in wanted) tiles.Need(area.X, area.Y, area.Width, area.Height, strip);
-            if (!tiles.Complete) uploading.Add(tiles);
-            Remember(texture, tiles.Target, tiles);
-        }
-    }
-
-    /// <summary>Puts up a few more tiles of pages not yet complete; once a frame, before it draws.</summary>
-    public void ContinueUploads()
-    {
-        var budget = TilesPerFrame;
-        while (uploading.Count > 0 && budget > 0)
-        {
-            var tiles = uploading[0];
-            // A page whose engine texture went is released with its device texture.
-            if (!tiles.Target.IsDisposed) budget -= tiles.PutSome(budget, strip);
-            if (!tiles.Complete && !tiles.Target.IsDisposed) continue;
-            tiles.Dispose();
-            uploading.RemoveAt(0);
+            using var image = decoding.Result;
+            Remember(texture, image == null ? null : Upload(texture, image));
         }
     }
 
@@ -153,6 +110,21 @@ internal sealed class TextureCache : IDisposable
         return target;
     }
 
+    private Texture2D Upload(Texture source, DecodedImage image)
+    {
+        var target = NewDeviceTexture(source, image.Width, image.Height);
+        var rowsPerStrip = Math.Max(1, StripBytes / (image.Width * 4));
+        var buffer = image.Width * 4 > StripBytes ? new byte[image.Width * 4] : strip;
+        for (var y = 0; y < image.Height; y += rowsPerStrip)
+        {
+            var rows = Math.Min(rowsPerStrip, image.Height - y);
+            var span = image.Rows(y, rows);
+            span.CopyTo(buffer);
+            target.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, image.Width, rows), buffer, 0, span.Length);
+        }
+        return target;
+    }
+
     private Texture2D NewDeviceTexture(Texture source, int width, int height)
     {
         ReleaseUnused();
@@ -175,20 +147,18 @@ internal sealed class TextureCache : IDisposable
         return released;
     }
 
-    private void Remember(Texture texture, Texture2D? uploaded, TileUpload? tiles = null) =>
-        texture.BackendHandle = new DeviceTexture(device, uploaded, texture.Version, tiles);
+    private void Remember(Texture texture, Texture2D? uploaded) =>
+        texture.BackendHandle = new DeviceTexture(device, uploaded, texture.Version);
 
     public void Dispose()
     {
         early?.Dispose();
-        foreach (var (_, decoding, _) in pending) decoding.ContinueWith(d => d.Result?.Dispose(), TaskScheduler.Default);
+        foreach (var (_, decoding) in pending) decoding.ContinueWith(d => d.Result?.Dispose(), TaskScheduler.Default);
         pending.Clear();
-        foreach (var tiles in uploading) tiles.Dispose();
-        uploading.Clear();
         foreach (var (_, texture) in owned) texture.Dispose();
         owned.Clear();
         White.Dispose();
     }
 
-    private sealed record DeviceTexture(GraphicsDevice Device, Texture2D? Texture, int Version, TileUpload? Tiles);
+    private sealed record DeviceTexture(GraphicsDevice Device, Texture2D? Texture, int Version);
 }

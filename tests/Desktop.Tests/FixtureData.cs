@@ -64,7 +64,7 @@ internal static class FixtureData
         return page.Encode();
     }
 
-    internal sealed class Picture(int width, int height)
+    private sealed class Picture(int width, int height)
     {
         private readonly byte[] pixels = new byte[width * height * 4];
 
