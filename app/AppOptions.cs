@@ -18,6 +18,7 @@ public sealed record AppOptions
           --fullscreen         start in fullscreen (F11 toggles)
           --no-vsync           do not wait for the display's refresh
           --debug-log          also log per-frame values (slider values, popup queue lengths)
+          --seed N             draw random looks and shuffles from a generator seeded with N (repeatable runs)
           --install-desktop-entry    add the game to the Linux desktop's application menu (this user only)
           --uninstall-desktop-entry  take it out again
           --help               show this text
@@ -36,6 +37,7 @@ public sealed record AppOptions
     public bool Fullscreen { get; init; }
     public bool VSync { get; init; } = true;
     public bool DebugLog { get; init; }
+    public int? Seed { get; init; }
     public bool Help { get; init; }
     public bool InstallDesktopEntry { get; init; }
     public bool UninstallDesktopEntry { get; init; }
@@ -67,6 +69,11 @@ public sealed record AppOptions
                     if (string.IsNullOrWhiteSpace(scene) || scene.IndexOfAny(['/', '\\']) >= 0 || scene.Contains("..", StringComparison.Ordinal))
                         return Fail(out error, "--scene needs a scene name (no folders)");
                     options = options with { Scene = scene };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                        return Fail(out error, "--seed needs a whole number");
+                    options = options with { Seed = seed };
                     break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)

@@ -39,6 +39,7 @@ if (options.ScriptFile != null)
 
 // The game's platform: its settings and preference store, and the devices the window adds to it.
 var platform = new GamePlatform(settings);
+if (options.Seed is { } seed) platform.Random = new Random(seed);
 
 GameLoop StartGame()
 {

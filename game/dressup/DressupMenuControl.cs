@@ -82,8 +82,8 @@ public sealed class DressupMenuControl : Component
         history?.Commit();
     }
 
-    /// <summary>Where random looks come from; tests put a seeded one here.</summary>
-    public Random random = new();
+    /// <summary>Where random looks come from: the loop's generator unless a test puts a seeded one here.</summary>
+    public Random? random;
 
     /// <summary>Bound to the random button: a new look around the locked categories, one undo step.</summary>
     public void OnRandom()
@@ -91,7 +91,7 @@ public sealed class DressupMenuControl : Component
         var model = DressupModel.Instance;
         var maker = new RandomLook(code => [.. model.GetItemsByCategory(code).Select(s => s.Name)], model.PairedCategories,
             item => model.colorSets.TryGetValue(item, out var palette) ? palette.Key : item, model.LookOf);
-        var look = maker.Make([.. model.CurrentEquipItems()], model.LockedCategories, random);
+        var look = maker.Make([.. model.CurrentEquipItems()], model.LockedCategories, random ?? Shuffle.Generator);
         var outfit = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (key, value) in look) outfit[key] = value;
         avatar.ChangeOverallOutfit(outfit, true);

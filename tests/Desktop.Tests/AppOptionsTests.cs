@@ -9,12 +9,12 @@ public sealed class AppOptionsTests
     public void ReadsEveryFlag()
     {
         var options = AppOptions.Parse(["--headless", "--scene", "Title", "--frames", "30", "--screenshot", "a.png", "--profile", "p",
-            "--window", "720X1280", "--script", "s.txt", "--data", "d", "--fullscreen", "--no-vsync", "--debug-log"], out var error);
+            "--window", "720X1280", "--script", "s.txt", "--data", "d", "--fullscreen", "--no-vsync", "--debug-log", "--seed", "42"], out var error);
         Assert.Null(error);
         Assert.Equal(new AppOptions
         {
             Headless = true, Scene = "Title", Frames = 30, ScreenshotFile = "a.png", Profile = "p", WindowWidth = 720, WindowHeight = 1280, WindowSizeGiven = true,
-            ScriptFile = "s.txt", DataFolder = "d", Fullscreen = true, VSync = false, DebugLog = true,
+            ScriptFile = "s.txt", DataFolder = "d", Fullscreen = true, VSync = false, DebugLog = true, Seed = 42,
         }, options);
         Assert.Equal(new AppOptions(), AppOptions.Parse([], out _));
         Assert.True(AppOptions.Parse(["--install-desktop-entry"], out _)!.InstallDesktopEntry);
@@ -27,6 +27,8 @@ public sealed class AppOptionsTests
     [InlineData("--frames", "0")]
     [InlineData("--frames", "-3")]
     [InlineData("--frames", "many")]
+    [InlineData("--seed", "-1")]
+    [InlineData("--seed", "x")]
     [InlineData("--window", "540")]
     [InlineData("--window", "10x10")]
     [InlineData("--window", "540x99999")]

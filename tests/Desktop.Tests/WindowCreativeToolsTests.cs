@@ -115,7 +115,7 @@ public sealed class WindowCreativeToolsTests : IDisposable
         var file = Path.Combine(folder, "run.script");
         File.WriteAllText(file, script);
         var run = AppProcess.Run(["--profile", Path.Combine(folder, "profile"), "--scene", "GamePlay", "--script", file,
-            "--window", "540x960", "--no-vsync"], WindowSession.DisplayName);
+            "--window", "540x960", "--no-vsync", "--seed", "7"], WindowSession.DisplayName);
         Assert.True(run.ExitCode == 0, run.Log);
         Assert.False(run.Log.Contains("[error]", StringComparison.Ordinal), run.Log);
     }
