@@ -41,6 +41,15 @@ public sealed class ScreenLayoutTests : IDisposable
         ["Dress-up slots"] = t => { t.Open("GamePlay"); t.Press("Canvas/AvatarButtons/Save"); },
         ["Dress-up look code"] = t => { t.Open("GamePlay"); t.Press("Canvas/TopBar/ShareLook"); },
         ["Dress-up import look"] = t => { t.Open("GamePlay"); t.Press("Canvas/AvatarButtons/ImportLook"); },
+        ["Dress-up replace question"] = t => { t.Open("GamePlay"); t.Press("Canvas/AvatarButtons/Save"); t.PressChild("Canvas/SlotPanel/SlotRow/Viewport/Content", 0); },
+        ["Dress-up reset question"] = t => { t.Open("GamePlay"); t.Press("Canvas/AvatarButtons/Reset"); },
+        ["Dress-up colour picker"] = t =>
+        {
+            t.Open("GamePlay");
+            t.PressChild("Canvas/MenuButtons", 2);
+            t.PressChild("Canvas/ChoicePanel/ItemRow/Viewport/Content", 0);
+            t.Press("Canvas/ChoicePanel/PickColour");
+        },
         ["Photo booth"] = t => t.Open("PhotoBooth"),
         ["Photo booth how-to"] = t =>
         {
@@ -68,6 +77,7 @@ public sealed class ScreenLayoutTests : IDisposable
 
     [Theory]
     [InlineData("Dress-up wardrobe")]
+    [InlineData("Dress-up colour picker")]
     [InlineData("Photo booth selected")]
     [InlineData("Title options")]
     public void TurningTheWindowRearrangesTheOpenScreenAndTurningBackRestoresIt(string screen)
