@@ -92,9 +92,23 @@ public abstract class ScreenHistory<TState> : Component where TState : notnull
     {
         // While a text field is being typed into, the keys belong to it.
         if (!IsActiveAndEnabled || events?.currentSelectedGameObject != null) return;
-        if (press.Is(InputKey.Z, KeyModifiers.Ctrl)) Undo();
-        else if (press.Is(InputKey.Z, KeyModifiers.Ctrl | KeyModifiers.Shift) || press.Is(InputKey.Y, KeyModifiers.Ctrl)) Redo();
+        if (press.Is(InputKey.Z, KeyModifiers.Ctrl))
+        {
+            if (Reachable(undoButton)) Undo();
+        }
+        else if (press.Is(InputKey.Z, KeyModifiers.Ctrl | KeyModifiers.Shift) || press.Is(InputKey.Y, KeyModifiers.Ctrl))
+        {
+            if (Reachable(redoButton)) Redo();
+        }
     }
+
+    /// <summary>
+    /// The keys do what the button would: nothing while a popup's veil covers it, so an answer to a
+    /// question is never given about a screen that changed behind it.
+    /// </summary>
+    private bool Reachable(Button? button) =>
+        button == null || events == null
+        || (events.ObjectAt(UiGeometry.WorldCenter(button.Transform)) is { } hit && hit.Transform.IsChildOf(button.Transform));
 
     private void RefreshButtons()
     {

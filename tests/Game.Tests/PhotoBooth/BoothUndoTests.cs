@@ -203,4 +203,28 @@ public sealed class BoothUndoTests
         booth.Driver.Drag(BoothScene.Center(back), BoothScene.Center(back) + new Vector2(0, 100), frames: 6);
         Assert.Equal(start + new Vector3(0, 100, 0), back.Transform.Position);
     }
+
+    [Fact]
+    public void Undo_keys_do_nothing_behind_a_question_so_its_answer_acts_on_what_was_asked_about()
+    {
+        using var booth = new BoothScene();
+        var placed = booth.PlaceDecoration();
+        Select(booth, placed);
+        booth.Tap("Canvas/ControlPanel/Done");
+        var before = Seen(booth);
+        booth.Press("Canvas/ButtonMenu/DeleteAll");
+        booth.Driver.Press(InputKey.Z, KeyModifiers.Ctrl);
+        booth.Driver.Step(2);
+        Assert.Equal(before, Seen(booth));
+
+        Select(booth, placed);
+        booth.Driver.Drag(BoothScene.Center(placed), BoothScene.Center(booth.Loop.Find("Canvas/TrashBox")!), frames: 8);
+        booth.Driver.Press(InputKey.Z, KeyModifiers.Ctrl);
+        booth.Driver.Step(2);
+        Popups.Press(booth.Driver, "Delete");
+        booth.Driver.Step(2);
+        Assert.Empty(Placed(booth));
+        History(booth).Undo();
+        Assert.Single(Placed(booth));
+    }
 }
