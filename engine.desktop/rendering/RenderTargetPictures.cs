@@ -14,8 +14,7 @@ internal sealed class RenderTargetPictures(GraphicsDevice device, SceneRenderer 
     public Texture Render(PictureRequest request)
     {
         var loop = GameLoop.Current;
-        var width = (int)Canvas.CurrentSize.X;
-        var height = (int)Canvas.CurrentSize.Y;
+        var (width, height) = request.PixelSize(Canvas.CurrentSize);
         var previous = device.GetRenderTargets();
         using var target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
         var pixels = new byte[width * height * 4];

@@ -20,19 +20,19 @@ public sealed class RecordingPictureRenderer : IPictureRenderer
     {
         RenderCount++;
         drawn.Clear();
-        var width = (int)Canvas.CurrentSize.X;
-        var height = (int)Canvas.CurrentSize.Y;
+        var (width, height) = request.PixelSize(Canvas.CurrentSize);
+        var zoom = width / Canvas.CurrentSize.X;
         var pixels = new byte[width * height * 4];
         if (!request.Transparent)
             for (var i = 0; i < pixels.Length; i += 4) pixels[i] = pixels[i + 1] = pixels[i + 2] = pixels[i + 3] = 255;
         var loop = GameLoop.Current;
         if (request.Subject is { } subject)
         {
-            if (subject.ActiveInHierarchy && !subject.IsDestroyed) Paint(subject, pixels, width, height);
+            if (subject.ActiveInHierarchy && !subject.IsDestroyed) Paint(subject, pixels, width, height, zoom);
         }
         else
         {
-            foreach (var canvas in Canvas.InDrawOrder(loop)) Paint(canvas.SceneObject, pixels, width, height);
+            foreach (var canvas in Canvas.InDrawOrder(loop)) Paint(canvas.SceneObject, pixels, width, height, zoom);
         }
         if (!request.Transparent)
             for (var i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
@@ -41,7 +41,7 @@ public sealed class RecordingPictureRenderer : IPictureRenderer
         return picture;
     }
 
-    private void Paint(SceneObject obj, byte[] pixels, int width, int height)
+    private void Paint(SceneObject obj, byte[] pixels, int width, int height, float zoom)
     {
         if (obj.IsDestroyed || obj.IsDestroyQueued || !obj.ActiveSelf) return;
         var components = obj.Components;
@@ -58,13 +58,13 @@ public sealed class RecordingPictureRenderer : IPictureRenderer
             };
             if (area is not { } local) continue;
             drawn.Add(obj.HierarchyPath);
-            Fill(pixels, width, height, PixelBox(local, obj.Transform.LocalToWorld, height), color);
+            Fill(pixels, width, height, PixelBox(local, obj.Transform.LocalToWorld, height, zoom), color);
         }
         var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Paint(children[i].SceneObject, pixels, width, height);
+        for (var i = 0; i < children.Count; i++) Paint(children[i].SceneObject, pixels, width, height, zoom);
     }
 
-    private static (int X0, int Y0, int X1, int Y1) PixelBox(Rect local, Matrix4x4 toWorld, int height)
+    private static (int X0, int Y0, int X1, int Y1) PixelBox(Rect local, Matrix4x4 toWorld, int height, float zoom)
     {
         Span<Vector2> corners = [local.Min, local.Max, new(local.X, local.YMax), new(local.XMax, local.Y)];
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
@@ -72,8 +72,8 @@ public sealed class RecordingPictureRenderer : IPictureRenderer
         {
             var world = Vector2.Transform(corner, toWorld);
             // Canvas units from the bottom-left become pixel rows from the top.
-            var px = world.X;
-            var py = height - world.Y;
+            var px = world.X * zoom;
+            var py = height - world.Y * zoom;
             x0 = MathF.Min(x0, px); x1 = MathF.Max(x1, px);
             y0 = MathF.Min(y0, py); y1 = MathF.Max(y1, py);
         }

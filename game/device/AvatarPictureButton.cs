@@ -5,7 +5,7 @@ using Quilla.Engine.UI;
 namespace Quilla;
 
 /// <summary>
-/// Stores a picture of the avatar alone: drawn off-screen at the canvas scale on a transparent ground,
+/// Stores a picture of the avatar alone: drawn off-screen at its own size on a transparent ground,
 /// trimmed to what it covers, beside the screen pictures and tagged as they are.
 /// </summary>
 public sealed class AvatarPictureButton : Component
@@ -34,7 +34,10 @@ public sealed class AvatarPictureButton : Component
             Log.Error("There is no avatar to take a picture of");
             yield break;
         }
-        var drawn = GameLoop.Current.PictureRenderer.Render(new PictureRequest(avatar, Transparent: true));
+        // A wide window shows the avatar's stage smaller; the picture keeps the size a tall window shows.
+        var shownScale = avatar.Transform.Parent?.LossyScale.Y ?? 1;
+        var zoom = shownScale > 0 && shownScale < 1 ? 1 / shownScale : 1;
+        var drawn = GameLoop.Current.PictureRenderer.Render(new PictureRequest(avatar, Transparent: true, zoom));
         var trimmed = PictureTrim.ToOpaqueBounds(drawn);
         if (trimmed == null)
         {

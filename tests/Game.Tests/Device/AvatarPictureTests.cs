@@ -42,4 +42,27 @@ public sealed class AvatarPictureTests : IDisposable
         Assert.Equal(worn, screen.Model.CurrentEquipItems());
         Assert.Equal(AvatarPictureButton.SavedMessage, screen.Find("Canvas/SavedNote/Label").GetComponent<Text>()!.text);
     }
+
+    [Fact]
+    public void A_wide_window_that_shows_the_avatar_smaller_stores_it_at_the_size_a_tall_window_does()
+    {
+        var folder = DesktopGallery.FolderFor(Application.Settings);
+        (int Width, int Height) Store()
+        {
+            var before = Directory.Exists(folder) ? Directory.GetFiles(folder) : [];
+            screen.Tap("Canvas/TopBar/AvatarPicture");
+            screen.Driver.Step();
+            var file = Assert.Single(Directory.GetFiles(folder).Except(before));
+            var picture = PictureDecoder.Decode(file, 4000, 4000)!;
+            return (picture.Width, picture.Height);
+        }
+
+        var tall = Store();
+        screen.Loop.ScreenSize = new System.Numerics.Vector2(1600, 900);
+        screen.Driver.Step(2);
+        Assert.True(screen.Avatar.Transform.Parent!.LossyScale.Y < 0.9f, "the wide arrangement shows the avatar smaller");
+        var wide = Store();
+        Assert.InRange(wide.Width, tall.Width - 3, tall.Width + 3);
+        Assert.InRange(wide.Height, tall.Height - 3, tall.Height + 3);
+    }
 }
