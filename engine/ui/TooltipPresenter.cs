@@ -34,7 +34,13 @@ public sealed class TooltipPresenter
         focus = FocusNavigator.For(loop);
         loop.LatePhase += Update;
         // A press shows the player knows the control: its tooltip stays away until the mouse moves on.
-        events.PointerPressed += () => pressedHere = true;
+        // A touch lands with no hover before it, so the pressed control is taken as the one under the mouse now.
+        events.PointerPressed += () =>
+        {
+            hovered = Live(events.Hovered?.GetComponentInParent<Tooltip>());
+            restedFor = 0;
+            pressedHere = true;
+        };
     }
 
     public static TooltipPresenter For(GameLoop loop) => loop.GetService(static l => new TooltipPresenter(l));

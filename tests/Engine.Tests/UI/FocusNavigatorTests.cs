@@ -158,6 +158,10 @@ public sealed class FocusNavigatorTests : IDisposable
         Assert.Null(tips.Shown); // pressed: the player knows it
         driver.Hover(At(0, 0));
         Assert.Null(tips.Shown);
+        // A touch or a scripted tap lands with no hover before it: the press alone hides the tooltip too.
+        driver.Tap(At(0, -700));
+        driver.Step(40);
+        Assert.Null(tips.Shown);
 
         Focus.Focus(world.Loop.Find("Canvas/Bottom"));
         driver.Step();
