@@ -227,4 +227,22 @@ public sealed class BoothUndoTests
         History(booth).Undo();
         Assert.Single(Placed(booth));
     }
+
+    [Fact]
+    public void A_placed_avatar_is_a_step_at_once_while_it_is_still_selected()
+    {
+        using var booth = new BoothScene(PhotoBoothController.HowToNotWanted, 0);
+        booth.Press("Canvas/ButtonMenu/Avatars");
+        booth.Driver.Tap(BoothScene.Center(booth.Loop.Find("Canvas/SlotPanel/Row/Viewport/Content")!.Transform.GetChild(0).SceneObject));
+        booth.Driver.Step(20);
+        var placed = Seen(booth);
+        Assert.Contains("sk_01", placed);
+
+        var history = History(booth);
+        Assert.True(history.undoButton!.interactable);
+        history.Undo();
+        Assert.Empty(Placed(booth));
+        history.Redo();
+        Assert.Equal(placed, Seen(booth));
+    }
 }
