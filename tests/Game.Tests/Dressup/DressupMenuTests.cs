@@ -32,6 +32,18 @@ public sealed class DressupMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_side_button_labels_stay_whole_above_the_open_wardrobe()
+    {
+        screen.OpenMenu("OutfitMenu");
+        var panelTop = UiGeometry.WorldBounds(screen.ChoicePanel.Transform).YMax;
+        foreach (var button in screen.Find("Canvas/AvatarButtons").Transform.Children)
+        {
+            var label = UiGeometry.WorldBounds(button.Find("Label")!);
+            Assert.True(label.Y >= panelTop, $"{button.SceneObject.Name}'s label reaches {label.Y}, below the panel's top at {panelTop}");
+        }
+    }
+
+    [Fact]
     public void The_skin_button_cycles_through_the_skins_and_wraps()
     {
         var seen = new List<string?>();
