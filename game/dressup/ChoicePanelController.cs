@@ -177,6 +177,8 @@ public sealed class ChoicePanelController : BasePanel
         {
             colourItem = worn!;
             colourCategory = currentCategory;
+            // A colour row on show belongs to the item now worn, not to the one tapped before.
+            if (palleteContainer.ActiveSelf || pickColourButton?.ActiveSelf == true) ShowColourRow(currentSelectedButton.SpriteName, worn!);
         }
     }
 
@@ -218,9 +220,15 @@ public sealed class ChoicePanelController : BasePanel
 
         colourItem = spriteName;
         colourCategory = selectedButton.CategoryName;
-        var tintable = spriteName.Length > 0 && DressupModel.Instance.GetSpriteBy(spriteName)?.IsTintable == true;
+        ShowColourRow(selectedButton.SpriteName, spriteName);
+    }
+
+    /// <summary>The swatches of a row entry's design and, when the worn item takes any colour, the picker button.</summary>
+    private void ShowColourRow(string rowItem, string worn)
+    {
+        var tintable = worn.Length > 0 && DressupModel.Instance.GetSpriteBy(worn)?.IsTintable == true;
         pickColourButton?.SetActive(tintable);
-        var palettes = DressupModel.Instance.GetPallete(selectedButton.SpriteName);
+        var palettes = DressupModel.Instance.GetPallete(rowItem);
         if (palettes == null || palettes.Count == 0)
         {
             palleteContainer.SetActive(false);

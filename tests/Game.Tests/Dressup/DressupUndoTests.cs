@@ -213,6 +213,43 @@ public sealed class DressupUndoTests : IDisposable
         Assert.Equal(before, Visible(), VisibleComparer);
     }
 
+    [Fact]
+    public void The_colour_row_shown_follows_the_item_an_undo_or_a_random_look_puts_on()
+    {
+        using var real = new DressupScreen(realWardrobe: true);
+        real.OpenMenu(Category.OutfitMenu);
+        real.SelectTab("dr");
+        var designs = real.ItemButtons().Where(b => real.Model.GetPallete(b.SpriteName) is { Count: > 1 }).Take(2).ToList();
+        Assert.Equal(2, designs.Count);
+        var history = real.Find("GamePlay").GetComponent<DressupHistory>()!;
+        var menu = real.Find("GamePlay").GetComponent<DressupMenuControl>()!;
+
+        void AssertRowIsForWornDress()
+        {
+            var worn = real.Model.GetCurrentEquippedItems("dr");
+            var row = real.Find(DressupScreen.Panel + "/PaletteRow", includeInactive: true);
+            if (worn == null || !row.ActiveSelf) return;
+            var group = real.Model.colorSets[worn].Key;
+            Assert.All(real.Swatches(), s => Assert.Equal(group, real.Model.colorSets[s.spriteId].Key));
+        }
+
+        real.TapItem(designs[0].SpriteName);
+        real.TapItem(designs[1].SpriteName);
+        AssertRowIsForWornDress();
+        history.Undo();
+        real.Driver.Step();
+        Assert.Equal(designs[0].SpriteName, real.Model.GetCurrentEquippedItems("dr"));
+        AssertRowIsForWornDress();
+
+        menu.random = new Random(3);
+        for (var i = 0; i < 20; i++)
+        {
+            real.TapItem(designs[i % 2].SpriteName);
+            real.Tap("Canvas/AvatarButtons/Random");
+            AssertRowIsForWornDress();
+        }
+    }
+
     private static readonly IEqualityComparer<(string?[] Layers, string Equipped)> VisibleComparer =
         EqualityComparer<(string?[] Layers, string Equipped)>.Create((a, b) => a.Layers.SequenceEqual(b.Layers) && a.Equipped == b.Equipped);
 }
