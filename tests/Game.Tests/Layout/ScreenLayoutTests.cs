@@ -78,6 +78,7 @@ public sealed class ScreenLayoutTests : IDisposable
     [Theory]
     [InlineData("Dress-up wardrobe")]
     [InlineData("Dress-up colour picker")]
+    [InlineData("Dress-up replace question")]
     [InlineData("Photo booth selected")]
     [InlineData("Title options")]
     public void TurningTheWindowRearrangesTheOpenScreenAndTurningBackRestoresIt(string screen)
@@ -92,6 +93,27 @@ public sealed class ScreenLayoutTests : IDisposable
         loop.ScreenSize = new Vector2(540, 960);
         driver.Step(2);
         Assert.Equal(portrait, Rectangles());
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 900)]
+    [InlineData(2560, 1080)]
+    [InlineData(1001, 1000)]
+    public void TheAvatarAQuestionShowsLiesInsideTheWindowClearOfItsCard(int width, int height)
+    {
+        Start(new Vector2(width, height));
+        States["Dress-up replace question"](this);
+        var card = loop.Find("CommonPopup_Instance/CommonPopup/Card")!;
+        var portrait = card.Transform.Find("Illustration")!.SceneObject.GetComponentsInChildren<Image>()
+            .Where(i => i.IsActiveAndEnabled && i.sprite != null).Select(i => UiGeometry.WorldBounds(i.Transform)).ToList();
+        Assert.NotEmpty(portrait);
+        var canvas = Canvas.CurrentSize;
+        var box = Rect.FromMinMax(new Vector2(portrait.Min(r => r.X), portrait.Min(r => r.Y)), new Vector2(portrait.Max(r => r.XMax), portrait.Max(r => r.YMax)));
+        Assert.True(box.X >= 0 && box.Y >= 0 && box.XMax <= canvas.X && box.YMax <= canvas.Y, $"the portrait {box} leaves the {canvas} canvas");
+        var message = UiGeometry.WorldBounds(card.Transform.Find("Message")!);
+        var apart = box.XMax <= message.X || message.XMax <= box.X || box.YMax <= message.Y || message.YMax <= box.Y;
+        Assert.True(apart, $"the portrait {box} covers the message {message}");
     }
 
     [Fact]
