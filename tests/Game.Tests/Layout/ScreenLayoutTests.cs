@@ -116,6 +116,26 @@ public sealed class ScreenLayoutTests : IDisposable
         Assert.True(apart, $"the portrait {box} covers the message {message}");
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1600, 900)]
+    [InlineData(1280, 1024)]
+    public void TheSavedNoteCoversNoButton(int width, int height)
+    {
+        Start(new Vector2(width, height));
+        Open("GamePlay");
+        Press("Canvas/AvatarButtons/Save");
+        PressChild("Canvas/SlotPanel/SlotRow/Viewport/Content", 1);
+        Assert.True(driver.StepUntil(() => loop.Find("Canvas/SavedNote") != null, 120), "the note shows once the slot is written");
+        var note = UiGeometry.WorldBounds(loop.Find("Canvas/SavedNote")!.Transform);
+        foreach (var button in loop.Find("Canvas")!.GetComponentsInChildren<Button>())
+        {
+            var box = UiGeometry.WorldBounds(button.Transform);
+            var apart = note.XMax <= box.X || box.XMax <= note.X || note.YMax <= box.Y || box.YMax <= note.Y;
+            Assert.True(apart, $"the note {note} covers {button.SceneObject.HierarchyPath} {box}");
+        }
+    }
+
     [Fact]
     public void PlacedObjectsKeepTheirSpotInTheRoomAndStayInsideWhenTheWindowTurns()
     {
