@@ -5,7 +5,8 @@ namespace Quilla;
 
 /// <summary>
 /// Undo and redo of the photo booth. A step is recorded when a gesture has ended (the last finger
-/// lifted: a tap, a whole drag, turn or slider move) and when text editing ends, but not while a
+/// lifted: a tap, a whole drag, turn or slider move), after a key that reached the screen (a button
+/// pressed or a slider moved from the keyboard) and when text editing ends, but not while a
 /// popup still asks something, so a drop on the trash box and its answer make one step.
 /// </summary>
 public sealed class BoothHistory : ScreenHistory<BoothState>
@@ -17,6 +18,7 @@ public sealed class BoothHistory : ScreenHistory<BoothState>
     private bool wasTouching;
     private bool wasEditing;
     private bool pending;
+    private EventSystem? keys;
 
     protected override BoothState Capture() =>
         new(controller.CapturePlaced(), RoomModel.Instance.GetLastTimeBackgroundName(), background?.bg?.texture);
@@ -40,6 +42,8 @@ public sealed class BoothHistory : ScreenHistory<BoothState>
         {
             Begin();
             begun = true;
+            keys = EventSystem.Current;
+            keys.UnclaimedKey += OnUnclaimedKey;
         }
         var touching = EventSystem.TouchCount > 0;
         var editing = EventSystem.Current.currentSelectedGameObject != null;
@@ -47,6 +51,14 @@ public sealed class BoothHistory : ScreenHistory<BoothState>
         wasTouching = touching;
         wasEditing = editing;
         if (pending && !touching && !PopupUp()) RecordNow();
+    }
+
+    private void OnUnclaimedKey(KeyPress press) => pending = true;
+
+    protected override void OnDestroy()
+    {
+        if (keys != null) keys.UnclaimedKey -= OnUnclaimedKey;
+        base.OnDestroy();
     }
 
     private void RecordNow()

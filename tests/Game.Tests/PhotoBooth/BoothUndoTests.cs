@@ -245,4 +245,37 @@ public sealed class BoothUndoTests
         history.Redo();
         Assert.Equal(placed, Seen(booth));
     }
+
+    [Fact]
+    public void Edits_made_from_the_keyboard_are_steps_too()
+    {
+        using var booth = new BoothScene();
+        var placed = booth.PlaceDecoration();
+        var start = Seen(booth);
+        var focus = FocusNavigator.For(booth.Loop);
+        focus.Focus(booth.Loop.Find("Canvas/TopBar/Background"));
+        booth.Driver.Press(InputKey.Enter);
+        booth.Driver.Step(2);
+        var otherRoom = Seen(booth);
+        Assert.NotEqual(start, otherRoom);
+
+        focus.Focus(placed);
+        booth.Driver.Press(InputKey.Enter);
+        booth.Driver.Step(2);
+        focus.Focus(booth.Loop.Find("Canvas/ControlPanel/ScaleSlider"));
+        booth.Driver.Press(InputKey.Right);
+        focus.Focus(booth.Loop.Find("Canvas/ControlPanel/Done"));
+        booth.Driver.Press(InputKey.Enter);
+        booth.Driver.Step(2);
+        var scaled = Seen(booth);
+        Assert.NotEqual(otherRoom, scaled);
+
+        booth.Driver.Press(InputKey.Z, KeyModifiers.Ctrl);
+        Assert.Equal(otherRoom, Seen(booth));
+        booth.Driver.Press(InputKey.Z, KeyModifiers.Ctrl);
+        Assert.Equal(start, Seen(booth));
+        booth.Driver.Press(InputKey.Y, KeyModifiers.Ctrl);
+        booth.Driver.Press(InputKey.Y, KeyModifiers.Ctrl);
+        Assert.Equal(scaled, Seen(booth));
+    }
 }
