@@ -5,8 +5,9 @@ namespace Quilla;
 
 /// <summary>
 /// A screen's undo and redo: its buttons (greyed out while there is nothing to undo or redo) and the
-/// keys Ctrl+Z, Ctrl+Shift+Z and Ctrl+Y when no text field takes them. The screen says when an edit
-/// has ended with <see cref="Commit"/>; a subclass says how its state is taken and shown again.
+/// keys Ctrl+Z, Ctrl+Shift+Z and Ctrl+Y when no text field takes them and no pointer is held. The
+/// screen says when an edit has ended with <see cref="Commit"/>; a subclass says how its state is
+/// taken and shown again.
 /// </summary>
 public abstract class ScreenHistory<TState> : Component where TState : notnull
 {
@@ -90,8 +91,9 @@ public abstract class ScreenHistory<TState> : Component where TState : notnull
 
     private void OnKey(KeyPress press)
     {
-        // While a text field is being typed into, the keys belong to it.
-        if (!IsActiveAndEnabled || events?.currentSelectedGameObject != null) return;
+        // While a text field is being typed into, the keys belong to it; while a pointer is held, the
+        // gesture it makes is not a step yet, and what it holds must not be taken away under it.
+        if (!IsActiveAndEnabled || events?.currentSelectedGameObject != null || EventSystem.TouchCount > 0) return;
         if (press.Is(InputKey.Z, KeyModifiers.Ctrl))
         {
             if (Reachable(undoButton)) Undo();

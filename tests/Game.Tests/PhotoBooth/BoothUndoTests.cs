@@ -278,4 +278,27 @@ public sealed class BoothUndoTests
         booth.Driver.Press(InputKey.Y, KeyModifiers.Ctrl);
         Assert.Equal(scaled, Seen(booth));
     }
+
+    [Fact]
+    public void Undo_keys_wait_while_a_drag_is_held_and_the_drag_ends_as_one_step()
+    {
+        using var booth = new BoothScene();
+        var placed = booth.PlaceDecoration();
+        var before = Seen(booth);
+        Select(booth, placed);
+        var from = BoothScene.Center(placed);
+        booth.Driver.PointerDown(from);
+        booth.Driver.PointerMove(from + new Vector2(60, 0));
+        booth.Driver.PointerMove(from + new Vector2(120, 0));
+        booth.Driver.Press(InputKey.Z, KeyModifiers.Ctrl);
+        booth.Driver.PointerMove(from + new Vector2(180, 0));
+        booth.Driver.PointerUp(from + new Vector2(180, 0));
+        booth.Driver.Step(2);
+        var moved = Seen(booth);
+        Assert.Single(Placed(booth)); // the object held is not taken away under the pointer
+        Assert.NotEqual(before, moved);
+
+        booth.Driver.Press(InputKey.Z, KeyModifiers.Ctrl);
+        Assert.Equal(before, Seen(booth));
+    }
 }
