@@ -27,6 +27,13 @@ public sealed class DressupHistory : ScreenHistory<DressupLook>
     /// <summary>A change still going on (colours tried in the picker): kept as the look in progress now, a step once it ends.</summary>
     public void KeepUnfinished() => DressupModel.Instance.KeepLook(Capture());
 
-    /// <summary>An undo while a change is still going on first makes it a step, so the undo takes back that change.</summary>
-    protected override void BeforeUndoOrRedo() => Commit();
+    /// <summary>
+    /// An undo while a change is still going on first makes it a step, so the undo takes back that
+    /// change; an open colour picker closes, since the colour it shows is no longer the item's.
+    /// </summary>
+    protected override void BeforeUndoOrRedo()
+    {
+        choicePanel?.colourPicker?.Close();
+        Commit();
+    }
 }

@@ -88,6 +88,7 @@ public sealed class DressupMenuControl : Component
     /// <summary>Bound to the random button: a new look around the locked categories, one undo step.</summary>
     public void OnRandom()
     {
+        EndColourVisit();
         var model = DressupModel.Instance;
         var maker = new RandomLook(code => [.. model.GetItemsByCategory(code).Select(s => s.Name)], model.PairedCategories,
             item => model.colorSets.TryGetValue(item, out var palette) ? palette.Key : item, model.LookOf);
@@ -102,6 +103,7 @@ public sealed class DressupMenuControl : Component
     public void OnReset() =>
         CommonPopup.Instance.ShowWithCancel(ResetQuestion, new ButtonElement("Reset", _ =>
         {
+            EndColourVisit();
             avatar.ChangeOverallOutfit(DressupModel.Instance.InitialOutfit, true);
             AfterWholeLookChange();
             CommonPopup.Instance.Close();
@@ -133,6 +135,9 @@ public sealed class DressupMenuControl : Component
     private static void BringToFront(BasePanel panel) => panel.Transform.SetAsLastSibling();
 
     /// <summary>A look put on whole, from outside the choice panel: one undo step, and the open row marks what is worn now.</summary>
+    /// <summary>A whole new look ends a visit to the colour picker first: the colours tried are a step of their own.</summary>
+    private void EndColourVisit() => choicePanel.colourPicker?.Close();
+
     private void AfterWholeLookChange()
     {
         history?.Commit();
@@ -231,6 +236,7 @@ public sealed class DressupMenuControl : Component
             Log.Error($"Avatar slot {slotId} is empty; the look is kept");
             return;
         }
+        EndColourVisit();
         avatar.ChangeOverallOutfit(outfit, true);
         if (choicePanel.SceneObject.ActiveInHierarchy) choicePanel.RefreshMarks();
     }

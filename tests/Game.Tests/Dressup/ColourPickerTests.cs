@@ -153,6 +153,26 @@ public class ColourPickerTests
         Assert.DoesNotContain("bh#", screen.Model.CurrentEquipItems().Keys);
     }
 
+    [Fact]
+    public void A_random_look_closes_the_picker_and_the_colours_tried_before_it_stay_their_own_step()
+    {
+        using var screen = OpenPickerOnBackHair();
+        var history = screen.Find("GamePlay").GetComponent<DressupHistory>()!;
+        screen.Find("GamePlay").GetComponent<DressupMenuControl>()!.random = new Random(5);
+        var before = screen.Avatar.backHair.shadeColor;
+        screen.Tap(Picker + "/HexField");
+        screen.Driver.Type("#3A7BD5");
+        screen.Driver.Press(InputKey.Enter);
+        screen.Tap("Canvas/AvatarButtons/Random");
+        screen.Driver.Step(DressupScreen.ClipFrames);
+        Assert.False(screen.Find(Picker, includeInactive: true).ActiveSelf);
+
+        history.Undo();
+        Assert.Equal(Color.FromHtml("#3A7BD5"), screen.Avatar.backHair.shadeColor);
+        history.Undo();
+        Assert.Equal(before, screen.Avatar.backHair.shadeColor);
+    }
+
     private static DressupScreen OpenPickerOnBackHair()
     {
         var screen = new DressupScreen(realWardrobe: true);
