@@ -8,7 +8,8 @@ namespace Quilla;
 /// categories keep their entries exactly, and the rest is chosen around them. A design is chosen
 /// first and then one of its colours, so a design with many colours comes up no more often than one
 /// with a single colour. With the designs' looks known, a look has a theme: every category picks
-/// among its designs of that theme and its everyday ones, or among all when it has neither.
+/// among its designs of that theme and its everyday ones, or among all when it has neither. The hair
+/// parts share one palette, so they take one colour: the first hair worn or chosen sets it for the rest.
 /// </summary>
 public sealed class RandomLook(
     Func<string, IReadOnlyList<string>> itemsOf, IReadOnlyCollection<string> pairedCategories, Func<string, string>? designOf = null,
@@ -36,6 +37,16 @@ public sealed class RandomLook(
 
     private const double DressChance = 0.3, BackHairChance = 0.6, TailHairChance = 0.3;
 
+    /// <summary>Hair parts drawn from the same palette, whose variants share their colour numbers.</summary>
+    public static readonly string[] HairParts = [Category.FrontHair, Category.BackHair, Category.TailHair, Category.MidHair];
+
+    /// <summary>The colour number of a variant ("03" of "fh_02_03"), or null for an item without variants.</summary>
+    public static string? ColourOf(string item)
+    {
+        var parts = item.Split('_');
+        return parts.Length == 3 ? parts[2] : null;
+    }
+
     /// <summary>The code of the category an equip key (or its colour key) belongs to: "ey" for "ey_2" and "ey#2", "bh" for "bh".</summary>
     public static string CategoryOf(string key)
     {
@@ -52,6 +63,7 @@ public sealed class RandomLook(
             if (locked.Contains(CategoryOf(entry.Key))) look.Add(entry);
         bool Wears(string code) => look.Any(e => CategoryOf(e.Key) == code && e.Value.Length > 0);
         var theme = lookOf == null ? null : Themes[random.Next(Themes.Length)];
+        var hairColour = look.Where(e => HairParts.Contains(CategoryOf(e.Key))).Select(e => ColourOf(e.Value)).FirstOrDefault(c => c != null);
         void Put(string code)
         {
             if (locked.Contains(code)) return;
@@ -64,7 +76,13 @@ public sealed class RandomLook(
             if (designs.Count == 0) return;
             var colours = designs[random.Next(designs.Count)].ToList();
             var key = pairedCategories.Contains(code) ? $"{code}_{Category.BothSide}" : code;
-            look.Add(new(key, colours[random.Next(colours.Count)]));
+            var item = colours[random.Next(colours.Count)];
+            if (HairParts.Contains(code))
+            {
+                if (hairColour != null && colours.FirstOrDefault(c => ColourOf(c) == hairColour) is { } matching) item = matching;
+                hairColour ??= ColourOf(item);
+            }
+            look.Add(new(key, item));
         }
 
         Put(Category.Skin);

@@ -42,6 +42,10 @@ public sealed class RandomLookTests
             Assert.True(Wears("dr") || (Wears("in") && Wears("bo")), why);
             Assert.False(Wears("bh") && Wears("th"), why);
             Assert.True(RandomLook.Accessories.Count(Wears) <= RandomLook.MaxAccessories, why);
+            var hairColours = look.Where(e => RandomLook.HairParts.Contains(RandomLook.CategoryOf(e.Key)))
+                .Select(e => RandomLook.ColourOf(e.Value)).Where(c => c != null).Distinct().Count();
+            var lockedHair = RandomLook.HairParts.Count(locked.Contains);
+            Assert.True(hairColours <= Math.Max(1, lockedHair), why);
             foreach (var face in new[] { "ey", "eb", "mo" })
                 Assert.True(locked.Contains(face) || Wears(face), why);
             if (Wears("dr")) dresses++;
