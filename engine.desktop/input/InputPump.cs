@@ -34,9 +34,6 @@ internal sealed class InputPump
         window.FileDrop += OnFileDrop;
     }
 
-    /// <summary>Raised when F11 is pressed.</summary>
-    public event Action? FullscreenToggled;
-
     public void Poll(GameLoop loop, int windowHeight, bool windowActive)
     {
         foreach (var e in typed) loop.Input.Add(e);
@@ -125,11 +122,6 @@ internal sealed class InputPump
 
     private void OnKeyDown(object? sender, InputKeyEventArgs e)
     {
-        if (e.Key == Keys.F11)
-        {
-            FullscreenToggled?.Invoke();
-            return;
-        }
         if (ToInputKey(e.Key) is { } pressed) typed.Add(new InputEvent.Key(new KeyPress(pressed, HeldModifiers())));
     }
 
@@ -162,6 +154,7 @@ internal sealed class InputPump
             Keys.Down => InputKey.Down,
             Keys.PageUp => InputKey.PageUp,
             Keys.PageDown => InputKey.PageDown,
+            Keys.F11 => InputKey.F11,
             _ => null,
         };
     }

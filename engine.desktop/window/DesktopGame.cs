@@ -34,6 +34,8 @@ internal sealed class DesktopGame : Game
     private MonoGameAudioDevice? audio;
     private FontTextMeasurer? measurer;
     private IClipboard? clipboard;
+    private FullscreenSwitch? fullscreen;
+    private bool fullscreenToggleAsked;
     private int framesDrawn;
     private bool screenshotTaken;
     private bool quitting;
@@ -54,7 +56,7 @@ internal sealed class DesktopGame : Game
             PreferredBackBufferHeight = height,
             SynchronizeWithVerticalRetrace = options.VSync,
             HardwareModeSwitch = false,
-            IsFullScreen = options.Fullscreen,
+            IsFullScreen = false,
             PreferMultiSampling = false,
         };
         IsFixedTimeStep = false;
@@ -78,11 +80,12 @@ internal sealed class DesktopGame : Game
     {
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
+        fullscreen = new FullscreenSwitch(graphics, Window);
+        if (options.Fullscreen) fullscreen.Enter();
         drawing = new WindowDrawing(GraphicsDevice, fonts.GetAwaiter().GetResult(), early);
         measurer = new FontTextMeasurer(drawing.Fonts);
         input = new InputPump(Window);
         clipboard = SdlClipboard.TryCreate();
-        input.FullscreenToggled += ToggleFullscreen;
         loop = setup();
         // After setup, so that the game's data folder is known; read aside and set once the first frame is up.
         icon = Task.Run(WindowIcon.Load);
@@ -103,6 +106,11 @@ internal sealed class DesktopGame : Game
             if (loop != null) DetachFrom(loop);
             loop = next;
             AttachTo(loop);
+        }
+        if (fullscreenToggleAsked)
+        {
+            fullscreenToggleAsked = false;
+            fullscreen!.Toggle();
         }
         if (framesDrawn > 0 && icon is { IsCompleted: true } read)
         {
@@ -161,6 +169,7 @@ internal sealed class DesktopGame : Game
         target.Platform.QuitRequested += OnQuitRequested;
         target.Platform.Audio = Audio;
         target.Platform.TextMeasurer = measurer;
+        target.Platform.Window = new WindowControl(this);
         if (clipboard != null) target.Platform.Clipboard = clipboard;
         target.Platform.ScreenCapture = new Window.BackBufferCapture(GraphicsDevice);
         target.PictureRenderer = new RenderTargetPictures(GraphicsDevice, drawing!.Renderer);
@@ -196,10 +205,10 @@ internal sealed class DesktopGame : Game
 
     private void OnQuitRequested() => quitting = true;
 
-    private void ToggleFullscreen()
+    /// <summary>Fullscreen asked for by the game (F11, typed or scripted), switched between frames rather than while one is drawn.</summary>
+    private sealed class WindowControl(DesktopGame game) : IWindowControl
     {
-        graphics.IsFullScreen = !graphics.IsFullScreen;
-        graphics.ApplyChanges();
+        public void ToggleFullscreen() => game.fullscreenToggleAsked = true;
     }
 
     private void FollowWindowSize()

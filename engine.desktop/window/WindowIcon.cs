@@ -23,7 +23,12 @@ internal static class WindowIcon
     public static void Apply(GameWindow window, Picture picture)
     {
         if (window.Handle == IntPtr.Zero) return;
-        if (!TryLoadSdl(out var sdl)) return;
+        var sdl = SdlLibrary.Library;
+        if (sdl == IntPtr.Zero)
+        {
+            Log.Error("Window icon not set: the SDL library was not found");
+            return;
+        }
         var (pixels, width, height) = picture;
         try
         {
@@ -67,23 +72,6 @@ internal static class WindowIcon
             Log.Error($"Icon {file} could not be read ({e.Message}); using the built-in one");
             return null;
         }
-    }
-
-    private static bool TryLoadSdl(out IntPtr handle)
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["SDL2.dll"]
-            : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib", "libSDL2.dylib"]
-            : ["libSDL2-2.0.so.0", "libSDL2.so"];
-        foreach (var name in names)
-        {
-            if (NativeLibrary.TryLoad(name, out handle)) return true;
-            foreach (var folder in Directory.Exists(Path.Combine(AppContext.BaseDirectory, "runtimes"))
-                         ? Directory.EnumerateDirectories(Path.Combine(AppContext.BaseDirectory, "runtimes")) : [])
-                if (NativeLibrary.TryLoad(Path.Combine(folder, "native", name), out handle)) return true;
-        }
-        handle = IntPtr.Zero;
-        Log.Error("Window icon not set: the SDL library was not found");
-        return false;
     }
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]

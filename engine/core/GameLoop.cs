@@ -9,7 +9,7 @@ namespace Quilla.Engine;
 /// <list type="number">
 /// <item>time advances; outcomes of <see cref="Background"/> work that are due arrive; a scene
 /// load asked for in an earlier frame is applied;</item>
-/// <item><see cref="InputPhase"/>: the backend's input reaches the event system;</item>
+/// <item>window keys (F11) go to the platform's window; <see cref="InputPhase"/>: the rest of the backend's input reaches the event system;</item>
 /// <item>start pass (<see cref="Component.Start"/> of components that have not started);</item>
 /// <item>update pass, then routines waiting for a frame, a time or a condition;</item>
 /// <item>late update pass, then <see cref="LatePhase"/> (animation, layout);</item>
@@ -106,6 +106,7 @@ public sealed class GameLoop : IDisposable
         Application.QuitIfAsked();
         background?.DeliverDue(Time.FrameCount);
         Scenes.ApplyPendingLoad();
+        for (var toggles = Input.TakeKeyPresses(InputKey.F11); toggles > 0; toggles--) Platform.Window.ToggleFullscreen();
         InputPhase?.Invoke();
         // Input nobody took this frame is stale by the next one.
         Input.DiscardPending();

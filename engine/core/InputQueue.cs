@@ -13,6 +13,8 @@ public enum InputKey
     Enter, Backspace, Delete, Escape, Left, Right, Home, End, Tab,
     Space, Up, Down, PageUp, PageDown,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    /// <summary>The window's fullscreen switch: the frame loop hands it to the platform's window, not to the screens.</summary>
+    F11,
 }
 
 /// <summary>Modifier keys held while a key was pressed.</summary>
@@ -83,6 +85,19 @@ public sealed class InputQueue
         events.AddRange(pending);
         pending.Clear();
         return events;
+    }
+
+    /// <summary>Takes out the presses of one key, whatever modifiers were held, and tells how many there were.</summary>
+    public int TakeKeyPresses(InputKey key)
+    {
+        var taken = 0;
+        for (var i = pending.Count - 1; i >= 0; i--)
+        {
+            if (pending[i] is not InputEvent.Key k || k.Press.Key != key) continue;
+            pending.RemoveAt(i);
+            taken++;
+        }
+        return taken;
     }
 
     /// <summary>Drops events that nobody took.</summary>

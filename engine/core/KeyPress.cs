@@ -36,7 +36,8 @@ public readonly record struct KeyPress(InputKey Key, KeyModifiers Modifiers = Ke
             modifiers |= modifier;
         }
         var name = parts[^1];
-        if (!name.All(char.IsAsciiLetter) || !Enum.TryParse<InputKey>(name, ignoreCase: true, out var key) || !Enum.IsDefined(key)) return false;
+        // A leading letter keeps a bare number from naming a key by its position in the list.
+        if (!char.IsAsciiLetter(name[0]) || !name.All(char.IsAsciiLetterOrDigit) || !Enum.TryParse<InputKey>(name, ignoreCase: true, out var key) || !Enum.IsDefined(key)) return false;
         press = new KeyPress(key, modifiers);
         return true;
     }

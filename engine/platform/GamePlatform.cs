@@ -7,7 +7,7 @@ namespace Quilla.Engine.Platform;
 /// <summary>
 /// What one frame loop runs on, handed to it whole when it is made and owned by it: the application
 /// settings, the preference store, the audio device, text measuring, reading back the drawn frame, the
-/// clipboard and the random generator. Nothing here is shared between loops, so two loops can live in one process.
+/// window, the clipboard and the random generator. Nothing here is shared between loops, so two loops can live in one process.
 /// A backend puts its own devices in when it attaches to the loop; until then sound is silent, text is
 /// measured by estimate and captures are blank.
 /// </summary>
@@ -48,6 +48,9 @@ public sealed class GamePlatform
 
     /// <summary>Text the player copies and pastes; the window puts the system's clipboard here.</summary>
     public IClipboard Clipboard { get; set; } = new ProcessClipboard();
+
+    /// <summary>The window the game runs in; a run without one keeps the stand-in that only logs.</summary>
+    public IWindowControl Window { get; set; } = new NoWindow();
 
     /// <summary>The generator the game's shuffles draw from, seeded from the clock; tests may put their own in.</summary>
     public Random Random { get; set; } = new(Environment.TickCount);
