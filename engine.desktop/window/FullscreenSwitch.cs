@@ -13,6 +13,8 @@ namespace Quilla.Engine.Desktop;
 internal sealed class FullscreenSwitch(GraphicsDeviceManager graphics, GameWindow window)
 {
     private Rectangle windowed;
+    // Read while the window still has its frame: in fullscreen it has none.
+    private Point frame;
 
     public bool IsFullscreen => graphics.IsFullScreen;
 
@@ -26,7 +28,8 @@ internal sealed class FullscreenSwitch(GraphicsDeviceManager graphics, GameWindo
     {
         if (graphics.IsFullScreen) return;
         windowed = new Rectangle(window.Position, new Point(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight));
-        if (DisplayBounds.Of(window) is { } display)
+        frame = SdlWindowGeometry.FrameOffset(window);
+        if (SdlWindowGeometry.DisplayOf(window) is { } display)
         {
             graphics.PreferredBackBufferWidth = display.Width;
             graphics.PreferredBackBufferHeight = display.Height;
@@ -48,7 +51,7 @@ internal sealed class FullscreenSwitch(GraphicsDeviceManager graphics, GameWindo
         graphics.PreferredBackBufferWidth = windowed.Width;
         graphics.PreferredBackBufferHeight = windowed.Height;
         graphics.ApplyChanges();
-        window.Position = windowed.Location;
+        window.Position = windowed.Location - frame;
         Log.Info($"Windowed: {windowed.Width} x {windowed.Height}");
     }
 }
