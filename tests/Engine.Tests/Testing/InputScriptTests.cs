@@ -48,6 +48,8 @@ public sealed class InputScriptTests
     [InlineData("5 drag 1,1 2,2 0", "drag takes two points")]
     [InlineData("5 key Shift", "key takes one of")]
     [InlineData("5 key 3", "key takes one of")]
+    [InlineData("5 key 14", "key takes one of")]
+    [InlineData("5 key F12", "key takes one of")]
     [InlineData("5 key Ctrl+", "key takes one of")]
     [InlineData("5 key Ctrl+Ctrl+Z", "key takes one of")]
     [InlineData("5 key Meta+Z", "key takes one of")]
@@ -71,12 +73,49 @@ public sealed class InputScriptTests
     [InlineData("Shift+Ctrl+Z", InputKey.Z, KeyModifiers.Ctrl | KeyModifiers.Shift)]
     [InlineData("Alt+Tab", InputKey.Tab, KeyModifiers.Alt)]
     [InlineData("Space", InputKey.Space, KeyModifiers.None)]
+    [InlineData("f11", InputKey.F11, KeyModifiers.None)]
     public void KeysReadWithTheirModifiers(string text, InputKey key, KeyModifiers modifiers)
     {
         Assert.True(KeyPress.TryParse(text, out var press));
         Assert.Equal(new KeyPress(key, modifiers), press);
         Assert.True(KeyPress.TryParse(press.ToString(), out var again));
         Assert.Equal(press, again);
+    }
+
+    [Fact]
+    public void F11GoesToThePlatformsWindowAndNotToTheScreens()
+    {
+        using var world = new TestWorld();
+        var window = new CountingWindow();
+        world.Loop.Platform.Window = window;
+        var unclaimed = new List<KeyPress>();
+        new SceneObject("Canvas").AddComponent<Canvas>();
+        EventSystem.For(world.Loop).UnclaimedKey += unclaimed.Add;
+        var player = new InputScriptPlayer(InputScript.Parse("1 key F11\n2 key Shift+F11\n2 key Escape"));
+        for (var frame = 0; frame < 2; frame++)
+        {
+            player.BeforeFrame(world.Loop);
+            world.Loop.Step();
+            player.AfterFrame(world.Loop);
+        }
+        Assert.Equal(2, window.Toggles);
+        Assert.Equal([new KeyPress(InputKey.Escape)], unclaimed);
+    }
+
+    [Fact]
+    public void F11WithoutAWindowIsLoggedAndChangesNothing()
+    {
+        using var world = new TestWorld();
+        world.Loop.Input.PressKey(InputKey.F11);
+        world.Loop.Step();
+        Assert.Contains(world.Logs.Infos, l => l.Contains("Fullscreen needs a window"));
+    }
+
+    private sealed class CountingWindow : Quilla.Engine.Platform.IWindowControl
+    {
+        public int Toggles { get; private set; }
+
+        public void ToggleFullscreen() => Toggles++;
     }
 
     [Fact]
