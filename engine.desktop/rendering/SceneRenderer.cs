@@ -227,6 +227,11 @@ internal sealed class SceneRenderer
     {
         var color = Premultiplied(SelectionColor.WithAlpha(SelectionColor.A * CanvasGroup.AlphaAt(label.SceneObject)));
         var length = label.text.Length;
+        if (text!.ShapedSelectionBands(label, Math.Clamp(field.SelectionStart, 0, length), Math.Clamp(field.SelectionEnd, 0, length), pixelsPerUnit) is { } bands)
+        {
+            foreach (var band in bands) Quad(textures.White, band, new UvRect(0, 0, 1, 1), m, color);
+            return;
+        }
         var (start, height) = text!.CaretPosition(label, Math.Clamp(field.SelectionStart, 0, length), pixelsPerUnit);
         var (end, _) = text.CaretPosition(label, Math.Clamp(field.SelectionEnd, 0, length), pixelsPerUnit);
         var rect = label.Transform.Rect;

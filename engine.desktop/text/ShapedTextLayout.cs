@@ -12,7 +12,7 @@ namespace Quilla.Engine.Desktop.Text;
 /// two characters) and colour emoji sequences. Each piece is shaped by HarfBuzz with the first face
 /// that has all its characters, emoji preferring the colour emoji face, and drawn by Skia into a bitmap.
 /// </summary>
-internal sealed class ShapedTextLayout : IDisposable
+internal sealed partial class ShapedTextLayout : IDisposable
 {
     private readonly List<SKTypeface> regular;
     private readonly List<SKTypeface> bold;
@@ -52,16 +52,10 @@ internal sealed class ShapedTextLayout : IDisposable
     {
         if (string.IsNullOrEmpty(text) || pixelSize <= 0) return null;
         var faces = isBold ? bold : regular;
+        var (lines, width, height, lineHeight) = Lines(text, faces, pixelSize, wrapWidth);
+        if (width <= 2 || height <= 2) return null;
         using var font = new SKFont(faces[0], pixelSize);
         var metrics = font.Metrics;
-        var lineHeight = MathF.Ceiling(font.Spacing);
-        var lines = new List<(string text, float width)>();
-        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
-            foreach (var line in Wrap(paragraph, faces, pixelSize, wrapWidth)) lines.Add((line, Measure(line, faces, pixelSize)));
-        var widest = lines.Max(l => l.width);
-        var width = (int)MathF.Ceiling(float.IsInfinity(wrapWidth) ? widest : MathF.Max(wrapWidth, widest)) + 2;
-        var height = (int)(lineHeight * lines.Count) + 2;
-        if (width <= 2 || height <= 2) return null;
         var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
@@ -69,12 +63,29 @@ internal sealed class ShapedTextLayout : IDisposable
         for (var i = 0; i < lines.Count; i++)
         {
             var (line, lineWidth) = lines[i];
-            var x = 1 + horizontal switch { 0 => 0f, 1 => (width - 2 - lineWidth) / 2, _ => width - 2 - lineWidth };
+            var x = LineLeft(width, lineWidth, horizontal);
             var baseline = 1 + i * lineHeight - metrics.Ascent;
             DrawLine(canvas, line, faces, pixelSize, x, baseline, paint);
         }
         return bitmap;
     }
+
+    /// <summary>The text's lines with their widths, and the picture's size in pixels (a pixel of margin all round).</summary>
+    private (List<(string text, float width)> lines, int width, int height, float lineHeight) Lines(string text, List<SKTypeface> faces, int pixelSize, float wrapWidth)
+    {
+        using var font = new SKFont(faces[0], pixelSize);
+        var lineHeight = MathF.Ceiling(font.Spacing);
+        var lines = new List<(string text, float width)>();
+        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+            foreach (var line in Wrap(paragraph, faces, pixelSize, wrapWidth)) lines.Add((line, Measure(line, faces, pixelSize)));
+        var widest = lines.Max(l => l.width);
+        var width = (int)MathF.Ceiling(float.IsInfinity(wrapWidth) ? widest : MathF.Max(wrapWidth, widest)) + 2;
+        var height = (int)(lineHeight * lines.Count) + 2;
+        return (lines, width, height, lineHeight);
+    }
+
+    private static float LineLeft(int width, float lineWidth, int horizontal) =>
+        1 + horizontal switch { 0 => 0f, 1 => (width - 2 - lineWidth) / 2, _ => width - 2 - lineWidth };
 
     private void DrawLine(SKCanvas canvas, string line, List<SKTypeface> faces, int pixelSize, float x, float baseline, SKPaint paint)
     {

@@ -20,6 +20,7 @@ internal sealed class ShapedTextTextures
     private readonly GraphicsDevice device;
     private readonly ShapedTextLayout layout;
     private readonly Dictionary<Key, (Texture2D texture, int width, int height)> kept = [];
+    private readonly Dictionary<Key, ShapedArrangement?> arranged = [];
 
     public ShapedTextTextures(GraphicsDevice device, ShapedTextLayout layout)
     {
@@ -54,9 +55,7 @@ internal sealed class ShapedTextTextures
         }
         var width = entry.width / unitsPerLocal;
         var height = entry.height / unitsPerLocal;
-        var row = (int)label.alignment / 3;
-        var x = rect.X + horizontal switch { 0 => 0f, 1 => (rect.Width - width) / 2, _ => rect.Width - width };
-        var y = rect.YMax - row switch { 0 => height, 1 => (rect.Height + height) / 2, _ => rect.Height };
+        var (x, y) = PictureCorner(label, width, height);
         var alpha = premultiplied.A;
         var corners = new QuadCorners(
             Vector2.Transform(new Vector2(x, y + height), localToPixel),
@@ -64,6 +63,63 @@ internal sealed class ShapedTextTextures
             Vector2.Transform(new Vector2(x, y), localToPixel),
             Vector2.Transform(new Vector2(x + width, y), localToPixel));
         batch.Add(entry.texture, corners, new UvRect(0, 0, 1, 1), new XnaColor(alpha, alpha, alpha, alpha));
+    }
+
+    /// <summary>Where a caret before character <paramref name="index"/> sits in the label's local space, placed by the shaped glyphs.</summary>
+    public (Vector2 bottom, float height) CaretPosition(UI.Text label, int index, float pixelsPerUnit)
+    {
+        var (arrangement, unitsPerLocal) = Arrange(label, pixelsPerUnit);
+        if (arrangement == null) return (new Vector2(PictureCorner(label, 0, label.DrawnFontSize).x, label.Transform.Rect.Center.Y - label.DrawnFontSize / 2), label.DrawnFontSize);
+        var line = arrangement.LineOf(index);
+        var (left, top) = PictureCorner(label, arrangement.Width / unitsPerLocal, arrangement.Height / unitsPerLocal);
+        var pictureTop = top + arrangement.Height / unitsPerLocal;
+        var bottom = pictureTop - (arrangement.LineTop(line) + arrangement.LineHeight) / unitsPerLocal;
+        return (new Vector2(left + arrangement.Lines[line].CaretX(index) / unitsPerLocal, bottom), arrangement.LineHeight / unitsPerLocal);
+    }
+
+    /// <summary>The bands, in local space, that cover the characters from <paramref name="start"/> to <paramref name="end"/> as the shaped glyphs show them.</summary>
+    public List<Rect> SelectionBands(UI.Text label, int start, int end, float pixelsPerUnit)
+    {
+        var bands = new List<Rect>();
+        var (arrangement, unitsPerLocal) = Arrange(label, pixelsPerUnit);
+        if (arrangement == null || end <= start) return bands;
+        var (left, top) = PictureCorner(label, arrangement.Width / unitsPerLocal, arrangement.Height / unitsPerLocal);
+        var pictureTop = top + arrangement.Height / unitsPerLocal;
+        var height = arrangement.LineHeight / unitsPerLocal;
+        for (var i = 0; i < arrangement.Lines.Count; i++)
+        {
+            var bottom = pictureTop - (arrangement.LineTop(i) + arrangement.LineHeight) / unitsPerLocal;
+            foreach (var (l, r) in arrangement.Lines[i].Spans(start, end))
+                bands.Add(new Rect(left + l / unitsPerLocal, bottom, (r - l) / unitsPerLocal, height));
+        }
+        return bands;
+    }
+
+    private (ShapedArrangement? arrangement, float unitsPerLocal) Arrange(UI.Text label, float pixelsPerUnit)
+    {
+        var fontSize = label.DrawnFontSize;
+        var pixelSize = Math.Min(TextRenderer.PixelSize(fontSize * pixelsPerUnit), MaxPixelSize);
+        var unitsPerLocal = pixelSize / fontSize;
+        var horizontal = (int)label.alignment % 3;
+        var wrap = label.wrap ? (int)MathF.Floor(label.Transform.Rect.Width * unitsPerLocal) : int.MaxValue;
+        var key = new Key(label.text, pixelSize, label.bold, wrap, 0, horizontal);
+        if (!arranged.TryGetValue(key, out var arrangement))
+        {
+            if (arranged.Count >= MaxKept) arranged.Clear();
+            arranged[key] = arrangement = layout.Arrange(label.text, pixelSize, label.bold, label.wrap ? wrap : float.PositiveInfinity, horizontal);
+        }
+        return (arrangement, unitsPerLocal);
+    }
+
+    /// <summary>The bottom-left corner of the label's picture in its local space, placed in the rectangle by the label's alignment.</summary>
+    private static (float x, float y) PictureCorner(UI.Text label, float width, float height)
+    {
+        var rect = label.Transform.Rect;
+        var horizontal = (int)label.alignment % 3;
+        var row = (int)label.alignment / 3;
+        var x = rect.X + horizontal switch { 0 => 0f, 1 => (rect.Width - width) / 2, _ => rect.Width - width };
+        var y = rect.YMax - row switch { 0 => height, 1 => (rect.Height + height) / 2, _ => rect.Height };
+        return (x, y);
     }
 
     private void Clear()

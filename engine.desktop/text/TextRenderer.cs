@@ -59,6 +59,7 @@ internal sealed class TextRenderer : IFontStashRenderer2
     /// <summary>Where a caret after <paramref name="characters"/> characters sits, in the label's local space.</summary>
     public (Vector2 bottom, float height) CaretPosition(UI.Text label, int characters, float pixelsPerUnit)
     {
+        if (ShapedTextLayout.NeedsShaping(label.text)) return shaped.CaretPosition(label, characters, Math.Max(pixelsPerUnit, 0.01f));
         var placed = Place(label, Math.Max(pixelsPerUnit, 0.01f));
         var layout = placed.Layout;
         var consumed = 0;
@@ -82,6 +83,14 @@ internal sealed class TextRenderer : IFontStashRenderer2
         var bottomY = rect.YMax - (placed.Top + (lineIndex + 1) * layout.LineHeight) / unitsPerLocal;
         return (new Vector2(rect.X + (left + x) / unitsPerLocal, bottomY), layout.LineHeight / unitsPerLocal);
     }
+
+    /// <summary>
+    /// For shaped text, the bands in local space that cover the characters from <paramref name="start"/>
+    /// to <paramref name="end"/> (a right-to-left or mixed line may need several); null for other text,
+    /// whose selection runs from one caret position to the other.
+    /// </summary>
+    public List<Rect>? ShapedSelectionBands(UI.Text label, int start, int end, float pixelsPerUnit) =>
+        ShapedTextLayout.NeedsShaping(label.text) ? shaped.SelectionBands(label, start, end, Math.Max(pixelsPerUnit, 0.01f)) : null;
 
     void IFontStashRenderer2.DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
