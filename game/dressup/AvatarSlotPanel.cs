@@ -15,7 +15,8 @@ public sealed class AvatarSlotPanel : BasePanel
     /// <summary>Portraits built in one frame: each is a whole avatar of some forty images.</summary>
     public const int PortraitsPerFrame = 2;
 
-    public Action<AvatarSlot>? ChooseItem;
+    /// <summary>Called for a tapped slot; false when the choice waits on a question, so the panel stays up for another try.</summary>
+    public Func<AvatarSlot, bool>? ChooseItem;
 
     /// <summary>When set, occupied rows show a bin button that calls it.</summary>
     public Action<AvatarSlot>? DeleteItem;
@@ -77,7 +78,6 @@ public sealed class AvatarSlotPanel : BasePanel
 
     private void OnClickUnlockedItem(AvatarSlot item)
     {
-        ChooseItem?.Invoke(item);
-        ClosePanel();
+        if (ChooseItem?.Invoke(item) ?? true) ClosePanel();
     }
 }

@@ -168,27 +168,31 @@ public sealed class DressupMenuControl : Component
         else if (model.LoadLookInProgress() is { } saved) avatar.ChangeOverallOutfit(saved, true);
     }
 
-    private void OnSlotChosen(AvatarSlot slot)
+    /// <summary>Loads or saves the slot; a question first leaves the list up, so Cancel returns to it as it was.</summary>
+    private bool OnSlotChosen(AvatarSlot slot)
     {
         if (!isSaveAvatarMode)
         {
             LoadFrom(slot.SlotId);
             history?.Commit();
-            return;
+            return true;
         }
         var held = DressupModel.Instance.GetAvatar(slot.SlotId);
         if (held.Count == 0)
         {
             SaveInto(slot.SlotId);
-            return;
+            return true;
         }
         // The old look is shown as it is now, so the player sees what would be lost.
         var old = new Dictionary<string, string>(held, StringComparer.Ordinal);
+        // Replace ends the save as saving into an empty slot does: the list slides away.
         CommonPopup.Instance.ShowWithCancel($"Replace the avatar in slot {SlotNumber(slot)}?", new ButtonElement("Replace", _ =>
         {
             CommonPopup.Instance.Close();
+            saveSlotPanel.ClosePanel();
             SaveInto(slot.SlotId);
         }, null), "Cancel", holder => AvatarPortrait.Build(holder, old));
+        return false;
     }
 
     /// <summary>Saves what is worn into the slot; the note says so once the file is written.</summary>

@@ -38,7 +38,11 @@ public sealed partial class PhotoBoothController : Component, ICancelHandler
 
     protected override void Start()
     {
-        if (avatarSlotPanel != null) avatarSlotPanel.ChooseItem = PlaceAvatar;
+        if (avatarSlotPanel != null) avatarSlotPanel.ChooseItem = slot =>
+        {
+            PlaceAvatar(slot);
+            return true;
+        };
         if (decoPanel != null)
         {
             decoPanel.ChooseItem = PlacePicture;

@@ -68,13 +68,19 @@ public sealed class SlotPanelTests : IDisposable
         Assert.Equal("dr_01", DressupScreen.Showing(old.dress));
         Popups.Press(screen.Driver, "Cancel");
 
+        screen.Driver.Step(DressupScreen.ClipFrames);
+
         Assert.Equal(before, File.ReadAllBytes(screen.World.SlotFile(2)));
         Assert.Equal(DressLook, screen.Model.GetAvatar(2));
         Assert.False(screen.Find("Canvas/SavedNote", includeInactive: true).ActiveSelf);
+        // Cancel returns to the list as it was, still in save mode, for another slot or another try.
+        Assert.True(screen.SlotPanel.SceneObject.ActiveSelf);
+        Assert.Equal(DressupMenuControl.SaveTitle, screen.SlotPanel.title!.text);
 
-        screen.OpenSlots("Save");
         screen.TapSlot(2);
         Popups.Press(screen.Driver, "Replace");
+        screen.Driver.Step(DressupScreen.ClipFrames);
+        Assert.False(screen.SlotPanel.SceneObject.ActiveSelf);
         Assert.Equal("in_00", screen.Model.GetAvatar(2)["in"]);
         Assert.Equal("Saved in slot 3", screen.Find("Canvas/SavedNote/Label").GetComponent<Engine.UI.Text>()!.text);
     }
