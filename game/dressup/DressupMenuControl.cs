@@ -37,6 +37,9 @@ public sealed class DressupMenuControl : Component
     /// <summary>Optional note that tells the player where an avatar was saved.</summary>
     public FadingNote? savedNote;
 
+    /// <summary>The first-visit hint; it has done its job once any panel opens, and would lie over it.</summary>
+    public SceneObject? startHint;
+
     protected override void Start()
     {
         avatar.BasicSetup();
@@ -132,12 +135,16 @@ public sealed class DressupMenuControl : Component
 
     // The choice panel and the slot row share the bottom of the screen; the one opened last goes on
     // top, so it is neither hidden behind the other nor does the other take its taps.
-    private static void BringToFront(BasePanel panel) => panel.Transform.SetAsLastSibling();
+    private void BringToFront(BasePanel panel)
+    {
+        panel.Transform.SetAsLastSibling();
+        startHint?.SetActive(false);
+    }
 
-    /// <summary>A look put on whole, from outside the choice panel: one undo step, and the open row marks what is worn now.</summary>
     /// <summary>A whole new look ends a visit to the colour picker first: the colours tried are a step of their own.</summary>
     private void EndColourVisit() => choicePanel.colourPicker?.Close();
 
+    /// <summary>A look put on whole, from outside the choice panel: one undo step, and the open row marks what is worn now.</summary>
     private void AfterWholeLookChange()
     {
         history?.Commit();

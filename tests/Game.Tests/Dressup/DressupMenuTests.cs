@@ -43,6 +43,17 @@ public sealed class DressupMenuTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("OutfitMenu")]
+    [InlineData("Save")]
+    public void The_start_hint_goes_once_a_panel_opens(string opened)
+    {
+        var hint = screen.Find("Canvas/Hint");
+        if (opened == "Save") screen.OpenSlots(opened);
+        else screen.OpenMenu(opened);
+        Assert.False(hint.ActiveSelf);
+    }
+
     [Fact]
     public void The_skin_button_cycles_through_the_skins_and_wraps()
     {

@@ -18,14 +18,21 @@ public sealed class GamePlayTests : IDisposable
         var probe = new CaptureProbe(screen.Loop, [.. controls, "Canvas/Stage/Avatar", "Canvas/Background"]);
         screen.Loop.PictureRenderer = probe;
         screen.OpenMenu(screen.Find("Canvas/MenuButtons").Transform.GetChild(0).SceneObject.Name);
-        var hint = screen.Find("Canvas/Hint").GetComponent<Engine.Animation.AnimationPlayer>()!;
         var drawnBefore = probe.DrawnNow();
 
         screen.Tap("Canvas/TopBar/Share");
         Assert.Equal(["Canvas/Stage/Avatar", "Canvas/Background"], Assert.Single(probe.Captures).Drawn);
         screen.Driver.Step();
         Assert.Equal(drawnBefore, probe.DrawnNow());
-        Assert.True(hint.IsPlaying); // hiding for the picture does not start the hint's fade over
+    }
+
+    [Fact]
+    public void Hiding_the_controls_for_a_picture_does_not_start_the_hints_fade_over()
+    {
+        var hint = screen.Find("Canvas/Hint").GetComponent<Engine.Animation.AnimationPlayer>()!;
+        screen.Tap("Canvas/TopBar/Share");
+        screen.Driver.Step();
+        Assert.True(hint.IsPlaying);
     }
 
     [Fact]
