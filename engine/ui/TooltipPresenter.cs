@@ -6,8 +6,9 @@ namespace Quilla.Engine.UI;
 /// Shows the <see cref="Tooltip"/> of the control under the resting mouse (after
 /// <see cref="HoverDelay"/> seconds) or of the keyboard-focused control (at once), in a dark box
 /// above it, or below it when there is no room above. A press on the control hides its tooltip
-/// until the mouse moves to another. One per game loop; the box sits on a canvas
-/// above the screen and its popups, and pointers pass through it.
+/// until the mouse moves to another. A control that something covers (a popup's veil) shows none,
+/// and <see cref="Dismiss"/> hides the box for a popup that opens by itself. One per game loop; the
+/// box sits on a canvas above the screen and its popups, and pointers pass through it.
 /// </summary>
 public sealed class TooltipPresenter
 {
@@ -26,6 +27,7 @@ public sealed class TooltipPresenter
     private Tooltip? hovered;
     private float restedFor;
     private bool pressedHere;
+    private SceneObject? dismissedFocus;
 
     private TooltipPresenter(GameLoop loop)
     {
@@ -45,12 +47,26 @@ public sealed class TooltipPresenter
 
     public static TooltipPresenter For(GameLoop loop) => loop.GetService(static l => new TooltipPresenter(l));
 
+    /// <summary>
+    /// Hides the tooltip on show: the ones of the control under the mouse and of the focused control
+    /// stay away until the mouse or the focus moves to another.
+    /// </summary>
+    public void Dismiss()
+    {
+        pressedHere = true;
+        restedFor = 0;
+        dismissedFocus = focus.Focused;
+        if (root != null && !root.IsDestroyed) root.SetActive(false);
+    }
+
     /// <summary>The text on show, or null when no tooltip shows.</summary>
     public string? Shown => root != null && !root.IsDestroyed && root.ActiveSelf ? label!.text : null;
 
     private void Update()
     {
         var underMouse = Live(events.Hovered?.GetComponentInParent<Tooltip>());
+        // The mouse rests while things change under it: only a control still on top at its point counts.
+        if (underMouse != null && events.HoveredNow()?.GetComponentInParent<Tooltip>() != underMouse) underMouse = null;
         if (underMouse != hovered)
         {
             hovered = underMouse;
@@ -59,7 +75,9 @@ public sealed class TooltipPresenter
         }
         else restedFor += loop.Time.DeltaTime;
 
-        var focused = focus.RingShown ? Live(focus.Focused?.GetComponentInParent<Tooltip>()) : null;
+        if (focus.Focused != dismissedFocus) dismissedFocus = null;
+        var ringed = focus.Ringed;
+        var focused = ringed != null && ringed != dismissedFocus ? Live(ringed.GetComponentInParent<Tooltip>()) : null;
         var show = focused ?? (hovered != null && !pressedHere && restedFor >= HoverDelay && loop.Input.TouchCount == 0 ? hovered : null);
         if (show == null || string.IsNullOrWhiteSpace(show.text))
         {

@@ -45,6 +45,8 @@ public class BasePopup : Component, ICancelHandler
 
     public void ShowWithAnimation(Action? afterAnimationAction = null)
     {
+        // The veil takes a moment to cover the screen; a tooltip over a control must not stay above the popup meanwhile.
+        TooltipPresenter.For(GameLoop.Current).Dismiss();
         AnimationTransition(showAnimationName);
         StartRoutine(panelAnimation.WaitForAnimationToFinish(() => afterAnimationAction?.Invoke()));
     }

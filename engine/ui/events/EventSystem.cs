@@ -61,6 +61,14 @@ public sealed class EventSystem
     /// <summary>The topmost object under the mouse when it last moved, or null.</summary>
     public SceneObject? Hovered { get; private set; }
 
+    private Vector2? hoverScreen;
+
+    /// <summary>
+    /// The topmost object under the resting mouse now: a popup that opened since it last moved
+    /// covers what <see cref="Hovered"/> still names.
+    /// </summary>
+    public SceneObject? HoveredNow() => hoverScreen is { } screen ? TopmostAt(Canvas.ScreenToCanvas(screen, loop.ScreenSize)) : null;
+
     /// <summary>Raised for every press, before it reaches its target (the focus ring hides on it).</summary>
     public event Action? PointerPressed;
 
@@ -83,7 +91,10 @@ public sealed class EventSystem
             {
                 case InputEvent.Pointer p: HandlePointer(p.Sample); break;
                 case InputEvent.Wheel w: HandleWheel(w.ScreenPosition, w.Steps); break;
-                case InputEvent.Hover h: Hovered = TopmostAt(Canvas.ScreenToCanvas(h.ScreenPosition, loop.ScreenSize)); break;
+                case InputEvent.Hover h:
+                    hoverScreen = h.ScreenPosition;
+                    Hovered = TopmostAt(Canvas.ScreenToCanvas(h.ScreenPosition, loop.ScreenSize));
+                    break;
                 case InputEvent.Typed t: SendToSelected(h => h.OnTextInput(t.Text)); break;
                 case InputEvent.Key k: SendKey(k.Press); break;
                 case InputEvent.FilesDropped f: FilesDropped?.Invoke(f.Paths); break;
@@ -149,6 +160,7 @@ public sealed class EventSystem
         state.LastDragScreen = screen;
         var hit = TopmostAt(data.position);
         data.pointerCurrentRaycast = hit;
+        hoverScreen = screen;
         Hovered = hit;
         PointerPressed?.Invoke();
 

@@ -27,8 +27,11 @@ public sealed class FocusNavigator
         events = EventSystem.For(loop);
         events.UnclaimedKey += OnKey;
         events.PointerPressed += () => RingShown = false;
-        loop.LatePhase += () => ring.Show(RingShown && IsUsable(Focused) ? Focused : null);
+        loop.LatePhase += () => ring.Show(Ringed);
     }
+
+    /// <summary>The control the ring surrounds now: none while it is hidden or something covers the focused control.</summary>
+    public SceneObject? Ringed => RingShown && IsUsable(Focused) ? Focused : null;
 
     public static FocusNavigator For(GameLoop loop) => loop.GetService(static l => new FocusNavigator(l));
 

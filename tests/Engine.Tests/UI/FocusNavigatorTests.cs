@@ -170,6 +170,40 @@ public sealed class FocusNavigatorTests : IDisposable
         Assert.True(box.Y > UiGeometry.WorldBounds(world.Loop.Find("Canvas/Bottom")!.Transform).YMax);
     }
 
+    [Fact]
+    public void A_tooltip_goes_when_something_covers_its_control_or_it_is_dismissed_under_a_resting_mouse()
+    {
+        var bottom = world.Loop.Find("Canvas/Bottom")!;
+        bottom.AddComponent<Tooltip>().text = "Save";
+        var tips = TooltipPresenter.For(world.Loop);
+        driver.Hover(At(0, -700));
+        driver.Step(40);
+        Assert.Equal("Save", tips.Shown);
+
+        // A veil laid over the screen while the mouse rests: the covered control shows nothing,
+        // neither under the mouse nor with the focus ring on it.
+        var veil = Image(world.Loop.Find("Canvas")!.GetComponent<Canvas>()!, "Veil", Vector2.Zero, new Vector2(1080, 1920));
+        driver.Step();
+        Assert.Null(tips.Shown);
+        Focus.Focus(bottom);
+        driver.Step();
+        Assert.Null(tips.Shown);
+
+        veil.SceneObject.SetActive(false);
+        driver.Step();
+        Assert.Equal("Save", tips.Shown);
+        tips.Dismiss();
+        driver.Step();
+        Assert.Null(tips.Shown);
+        Focus.Focus(null);
+        driver.Step(40);
+        Assert.Null(tips.Shown); // the mouse has not moved on: it stays away
+        driver.Hover(At(0, 0));
+        driver.Hover(At(0, -700));
+        driver.Step(40);
+        Assert.Equal("Save", tips.Shown);
+    }
+
     private sealed class Closer : Component, ICancelHandler
     {
         private string name = "";

@@ -36,6 +36,21 @@ public sealed class GamePlayTests : IDisposable
     }
 
     [Fact]
+    public void A_rate_prompt_that_opens_by_itself_takes_away_the_tooltip_under_the_resting_mouse()
+    {
+        var tips = Engine.UI.TooltipPresenter.For(screen.Loop);
+        screen.Driver.Hover(screen.Driver.CenterOf("Canvas/TopBar/Room"));
+        screen.Driver.Step(40);
+        Assert.Equal("Photo booth", tips.Shown);
+
+        RatePopup.Show();
+        screen.Driver.Step();
+        Assert.Null(tips.Shown);
+        screen.Driver.Step(60);
+        Assert.Null(tips.Shown);
+    }
+
+    [Fact]
     public void The_room_button_leads_to_the_photo_booth_and_back_returns_here()
     {
         screen.Tap("Canvas/TopBar/Room");
