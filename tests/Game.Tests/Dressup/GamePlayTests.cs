@@ -41,13 +41,26 @@ public sealed class GamePlayTests : IDisposable
         var tips = Engine.UI.TooltipPresenter.For(screen.Loop);
         screen.Driver.Hover(screen.Driver.CenterOf("Canvas/TopBar/Room"));
         screen.Driver.Step(40);
-        Assert.Equal("Photo booth", tips.Shown);
+        Assert.Equal("Go to the photo booth", tips.Shown);
 
         RatePopup.Show();
         screen.Driver.Step();
         Assert.Null(tips.Shown);
         screen.Driver.Step(60);
         Assert.Null(tips.Shown);
+    }
+
+    [Fact]
+    public void The_room_and_share_buttons_look_different_and_say_what_they_do()
+    {
+        (string? Sprite, string Tip) Of(string name)
+        {
+            var button = screen.Find("Canvas/TopBar/" + name);
+            return (button.GetComponent<Engine.UI.Image>()!.sprite?.Name, button.GetComponent<Engine.UI.Tooltip>()!.text);
+        }
+        // The camera the room button once showed was taken for the share button beside it.
+        Assert.Equal(("btn_booth", "Go to the photo booth"), Of("Room"));
+        Assert.Equal(("btn_share", "Save a picture of the screen"), Of("Share"));
     }
 
     [Fact]

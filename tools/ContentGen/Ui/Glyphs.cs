@@ -76,8 +76,25 @@ public static class Glyphs
             F(c, Poly(8, 44, 34, 44, 22, 22).Rounded(3), k);
             F(c, Circle(50, 50, 9), k);
         },
+        ["booth"] = Booth,
         ["plus"] = (c, k) => { S(c, Line(50, 24, 50, 76), k, 12); S(c, Line(24, 50, 76, 50), k, 12); },
     };
+
+    /// <summary>The photo booth: a curtained stall under a string of bunting, so it reads as a place to go, not a camera.</summary>
+    private static void Booth(SKCanvas c, SKColor k)
+    {
+        var flag = Tone.Mix(k, SKColors.White, 0.45f);
+        S(c, Arc(8, 18, 50, 34, 92, 18), k, 4);
+        foreach (var (x, i) in new[] { (22f, 0), (36f, 1), (50f, 2), (64f, 3), (78f, 4) })
+        {
+            var y = 18 + 16 * (1 - MathF.Pow((x - 50) / 42, 2)) * 0.5f;
+            F(c, Poly(x - 7, y, x + 7, y, x, y + 13).Rounded(2), i % 2 == 0 ? k : flag);
+        }
+        F(c, RRect(20, 40, 60, 52, 8), k);
+        F(c, RRect(31, 50, 38, 42, 5), SKColors.White);
+        F(c, Poly(31, 50, 48, 50, 33, 80, 31, 80).Rounded(3), flag);
+        F(c, Poly(69, 50, 52, 50, 67, 80, 69, 80).Rounded(3), flag);
+    }
 
     private static void Trash(SKCanvas c, SKColor k)
     {

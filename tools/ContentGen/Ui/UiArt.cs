@@ -31,6 +31,7 @@ public static class UiArt
         Round("btn_undo", 140, "undo", Rose), Round("btn_redo", 140, "redo", Rose),
         Round("btn_random", 140, "random", Rose), Round("btn_reset", 140, "reset", Rose),
         Round("btn_lock", 96, "lock", Rose), Round("btn_unlock", 96, "unlock", Tone.Hex("#B7AEB8")),
+        Round("btn_booth", 140, "booth", Rose),
     ];
 
     public static List<SpriteArt> Render(DollComposer doll)
