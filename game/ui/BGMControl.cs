@@ -7,8 +7,10 @@ namespace Quilla;
 /// <summary>
 /// The background music for the life of the process, switched by the player. Each scene names its
 /// track (<see cref="SceneMusic"/>); a new track cross-fades with the one playing over
-/// <see cref="FadeSeconds"/> at equal power, so the loudness holds through the change. A scene that
-/// names the track already playing lets it go on undisturbed.
+/// <see cref="FadeSeconds"/> at equal power, so the loudness holds through the change. A change in
+/// the middle of a fade takes every track still heard down together, in proportion, while the new one
+/// rises, so the sum stays at equal power then too. A scene that names the track already playing lets
+/// it go on undisturbed.
 /// </summary>
 public sealed class BGMControl : Component
 {
@@ -25,6 +27,11 @@ public sealed class BGMControl : Component
 
     private readonly List<Voice> voices = [];
     private AudioClip? wanted;
+
+    // The fade towards the wanted track: how far it has come (0 to 1, along the equal-power curve) and
+    // the wanted track's power when it began (not 0 when it was still fading out).
+    private float progress = 1;
+    private float wantedPowerAtStart;
 
     public static BGMControl Instance => Service<BGMControl>.Get();
 
@@ -43,12 +50,16 @@ public sealed class BGMControl : Component
     public void PlayTrack(AudioClip? track)
     {
         if (track == null) return;
+        var before = wanted;
         wanted = track;
         if (IsSoundOff) return;
-        if (voices.Any(v => v.Clip == track)) return; // already heard, or fading out: it fades back in
-        var audible = voices.Count > 0;
-        voices.Add(new Voice(track, Source(), audible ? 0 : 1));
-        Apply();
+        if (voices.Count == 0)
+        {
+            StartAlone(track);
+            return;
+        }
+        if (before == track && voices.Exists(v => v.Clip == track)) return; // heard, or fading in: it goes on
+        BeginFade(track);
     }
 
     /// <summary>Turns the music on; a track already playing goes on undisturbed.</summary>
@@ -58,8 +69,7 @@ public sealed class BGMControl : Component
         wanted ??= Resources.Load<AudioClip>(MusicPath);
         if (wanted == null || voices.Any(v => v.Clip == wanted && v.Source.isPlaying)) return;
         StopAll();
-        voices.Add(new Voice(wanted, Source(), 1));
-        Apply();
+        StartAlone(wanted);
     }
 
     /// <summary>Turns the music off; switching on again starts the track from its beginning.</summary>
@@ -71,25 +81,53 @@ public sealed class BGMControl : Component
 
     protected override void Update()
     {
-        if (voices.Count == 0) return;
-        var step = Math.Min(Time.DeltaTime, LongestFadeStep) / FadeSeconds;
-        foreach (var voice in voices)
-            voice.Level = Math.Clamp(voice.Level + (voice.Clip == wanted ? step : -step), 0, 1);
+        if (voices.Count == 0 || progress >= 1) return;
+        progress = Math.Min(1, progress + Math.Min(Time.DeltaTime, LongestFadeStep) / FadeSeconds);
+        Apply();
+        if (progress < 1) return;
         // Backwards over the list in place: this runs every frame, and a filtered copy would be garbage each time.
         for (var i = voices.Count - 1; i >= 0; i--)
         {
             var gone = voices[i];
-            if (gone.Level != 0 || gone.Clip == wanted) continue;
+            if (gone.Clip == wanted) continue;
             gone.Source.Stop();
             voices.RemoveAt(i);
         }
+    }
+
+    private void StartAlone(AudioClip track)
+    {
+        voices.Add(new Voice(track, Source(), 1));
+        progress = 1;
+        wantedPowerAtStart = 1;
+    }
+
+    /// <summary>
+    /// Starts a fade towards <paramref name="track"/> from whatever is heard now; a track that is fading
+    /// out comes back from where it is, so it takes only the rest of a fade.
+    /// </summary>
+    private void BeginFade(AudioClip track)
+    {
+        foreach (var voice in voices) voice.PowerAtStart = voice.Power;
+        var incoming = voices.Find(v => v.Clip == track);
+        if (incoming == null) voices.Add(incoming = new Voice(track, Source(), 0));
+        wantedPowerAtStart = Math.Clamp(incoming.Power, 0, 1);
+        progress = MathF.Asin(MathF.Sqrt(wantedPowerAtStart)) * 2 / MathF.PI;
         Apply();
     }
 
-    // Equal power: while one track's level falls as the other's rises, the squares of their volumes add up to one.
+    // Equal power: the wanted track's power rises along sin², and the others share what is left in the
+    // proportions they had when the fade began, so the powers (squared volumes) add up to one throughout.
     private void Apply()
     {
-        foreach (var voice in voices) voice.Source.volume = MusicVolume * MathF.Sin(voice.Level * MathF.PI / 2);
+        var rising = MathF.Sin(progress * MathF.PI / 2);
+        var power = rising * rising;
+        var restBefore = 1 - wantedPowerAtStart;
+        foreach (var voice in voices)
+        {
+            voice.Power = voice.Clip == wanted ? power : restBefore <= 0 ? 0 : voice.PowerAtStart * (1 - power) / restBefore;
+            voice.Source.volume = MusicVolume * MathF.Sqrt(voice.Power);
+        }
     }
 
     private void StopAll()
@@ -114,20 +152,23 @@ public sealed class BGMControl : Component
 
     private sealed class Voice
     {
-        public Voice(AudioClip clip, AudioSource source, float level)
+        public Voice(AudioClip clip, AudioSource source, float power)
         {
             Clip = clip;
             Source = source;
-            Level = level;
+            Power = power;
             source.clip = clip;
-            source.volume = MusicVolume * MathF.Sin(level * MathF.PI / 2);
+            source.volume = MusicVolume * MathF.Sqrt(power);
             source.Play();
         }
 
         public AudioClip Clip { get; }
         public AudioSource Source { get; }
 
-        /// <summary>How far the track has faded in, 0 to 1.</summary>
-        public float Level { get; set; }
+        /// <summary>The track's share of the music's power now, 0 to 1 (its volume is the square root of it).</summary>
+        public float Power { get; set; }
+
+        /// <summary>Its share when the fade now running began.</summary>
+        public float PowerAtStart { get; set; }
     }
 }

@@ -208,19 +208,26 @@ public sealed class SoundTests : IDisposable
         Assert.Single(Music);
     }
 
-    [Fact]
-    public void AChangeDuringAFadeDropsNothingForeverAndEndsOnTheLastTrackNamed()
+    [Theory]
+    [InlineData("PhotoBoothScene", "PhotoBooth", 20)]
+    [InlineData("PhotoBoothScene", "PhotoBooth", 45)]
+    [InlineData("PhotoBoothScene", "PhotoBooth", 85)]
+    [InlineData("TitleScene", "Title", 45)]
+    public void AChangeDuringAFadeHoldsEqualPowerEveryFrameAndEndsOnTheLastTrackNamed(string scene, string track, int intoFade)
     {
         world.Load("TitleScene");
         world.Step(2);
         world.Load("DressupScene");
-        world.Step(20);
-        world.Load("PhotoBoothScene");
-        world.Step(20);
-        Assert.InRange(Power(Heard), 0.5f * BGMControl.MusicVolume * BGMControl.MusicVolume, 1.01f * BGMControl.MusicVolume * BGMControl.MusicVolume);
-        world.Step(120);
-        var booth = Assert.Single(Heard);
-        Assert.Equal(("PhotoBooth", BGMControl.MusicVolume), (booth.Clip, booth.Volume));
+        world.Step(intoFade);
+        world.Load(scene);
+        var full = BGMControl.MusicVolume * BGMControl.MusicVolume;
+        for (var frame = 0; frame < BGMControl.FadeSeconds * 60 + 5; frame++)
+        {
+            world.Step();
+            Assert.True(Math.Abs(Power(Heard) - full) < full * 0.01f, $"frame {frame}: power {Power(Heard) / full:P1} of full");
+        }
+        var last = Assert.Single(Heard);
+        Assert.Equal((track, BGMControl.MusicVolume), (last.Clip, last.Volume));
     }
 
     [Fact]
