@@ -93,7 +93,7 @@ public sealed class ChoicePanelController : BasePanel
     }
 
     /// <summary>Fills the item row with a category's items, marking the worn one.</summary>
-    public void Create(string category, List<Sprite> spriteList, string? equippedSpriteName)
+    public void Create(string category, List<Sprite> spriteList)
     {
         palleteContainer.SetActive(false);
         pickColourButton?.SetActive(false);
@@ -105,7 +105,7 @@ public sealed class ChoicePanelController : BasePanel
         container.Transform.LocalScale = Vector3.One;
         foreach (var sprite in spriteList)
         {
-            var child = CreateChild(category, sprite, equippedSpriteName == sprite.Name, cell, scale);
+            var child = CreateChild(category, sprite, cell, scale);
             if (child == null) break;
             child.Name = sprite.Name;
             child.Transform.SetParent(container.Transform, false);
@@ -118,6 +118,7 @@ public sealed class ChoicePanelController : BasePanel
             OnPairEquipMode(model.GetCurrentPairMode(category));
         }
         else sideButtonsMenu.SetActive(false);
+        RefreshMarks();
         scrollRect.ScrollToLeft(true);
     }
 
@@ -127,6 +128,8 @@ public sealed class ChoicePanelController : BasePanel
         currentPairEquipedMode = side;
         for (var i = 0; i < LRButtons.Count; i++) Tint(LRButtons[i], i == side ? selectedColor : idleColor);
         DressupModel.Instance.UpdateCurrentPairMode(currentCategory, side);
+        // The marks of a paired row show what the chosen side wears.
+        RefreshMarks();
     }
 
     /// <summary>Bound to the lock toggle: a locked category keeps what it wears through a random look.</summary>
@@ -148,13 +151,14 @@ public sealed class ChoicePanelController : BasePanel
 
     /// <summary>
     /// Marks the item of the open row that is worn now (the row's entry of its colour group for a
-    /// variant), after the look changed without a tap here (a slot loaded, an undo, a random look).
+    /// variant; for a paired row, on the side the side buttons show): when the row opens, when the side
+    /// changes, and after the look changed without a tap here (a slot loaded, an undo, a random look).
     /// </summary>
     public void RefreshMarks()
     {
         if (!SceneObject.ActiveSelf || currentCategory.Length == 0) return;
         var model = DressupModel.Instance;
-        var worn = model.GetCurrentEquippedItems(currentCategory);
+        var worn = model.WornOnSide(currentCategory, currentPairEquipedMode);
         var wornGroup = worn != null && model.colorSets.TryGetValue(worn, out var palette) ? palette.Key : null;
         currentSelectedButton = null;
         foreach (var child in container.Transform.Children)
@@ -192,7 +196,7 @@ public sealed class ChoicePanelController : BasePanel
         var model = DressupModel.Instance;
         var items = model.GetItemsByCategoryWithColorFilter(category);
         currentCategory = category;
-        Create(category, items, model.GetCurrentEquippedItems(category));
+        Create(category, items);
         ShowLock();
     }
 
@@ -264,7 +268,7 @@ public sealed class ChoicePanelController : BasePanel
     }
 
     /// <summary>One item button, or none (with a log line) when its template is missing or broken.</summary>
-    private SceneObject? CreateChild(string category, Sprite spriteIcon, bool didEquiped, Vector2 cell, float scale)
+    private SceneObject? CreateChild(string category, Sprite spriteIcon, Vector2 cell, float scale)
     {
         var child = Resources.Load<ObjectTemplate>("Dressup/ChoiceButton")?.Instantiate();
         var item = child?.GetComponent<ChoiceButton>();
@@ -274,8 +278,7 @@ public sealed class ChoicePanelController : BasePanel
             if (child != null) SceneObject.Destroy(child);
             return null;
         }
-        item.SetData(spriteIcon, category, didEquiped, cell, scale, spaceBetweenDressItemInPanel);
-        if (didEquiped) currentSelectedButton = item;
+        item.SetData(spriteIcon, category, false, cell, scale, spaceBetweenDressItemInPanel);
         item.SetAction(OnSelectDress);
         return child;
     }

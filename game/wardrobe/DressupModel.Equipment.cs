@@ -90,6 +90,27 @@ public sealed partial class DressupModel
     }
 
     /// <summary>
+    /// The item a category shows on a side as the map replays (the later of the side's own entry and
+    /// the both-sides entry wins), or none. For a single category the side is ignored; for both sides
+    /// it is the item shown on the left, else the one on the right.
+    /// </summary>
+    public string? WornOnSide(string category, int side)
+    {
+        if (category == null) return null;
+        if (!currentPairMode.ContainsKey(category)) return NonEmpty(GetCurrentEquippedItems(category));
+        if (side == Category.BothSide) return WornOnSide(category, Category.LeftSide) ?? WornOnSide(category, Category.RightSide);
+        if (side is not (Category.LeftSide or Category.RightSide)) return null;
+        // Back hair hides the tail hair whatever its entries say.
+        if (category == Category.TailHair && NonEmpty(GetCurrentEquippedItems(Category.BackHair)) != null) return null;
+        var own = EquipKey(category, side);
+        var both = EquipKey(category, Category.BothSide);
+        var key = _currentEquippedItems.IndexOf(own) > _currentEquippedItems.IndexOf(both) ? own : both;
+        return NonEmpty(GetCurrentEquippedItems(key));
+    }
+
+    private static string? NonEmpty(string? item) => string.IsNullOrEmpty(item) ? null : item;
+
+    /// <summary>
     /// Makes a stored outfit (a slot, the initial outfit, an earlier snapshot of this map) the equipped
     /// state, key by key exactly as stored, whatever side the side buttons show; so saving it again
     /// unchanged writes the same entries.

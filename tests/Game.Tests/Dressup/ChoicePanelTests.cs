@@ -83,7 +83,7 @@ public sealed class ChoicePanelTests : IDisposable
     }
 
     [Fact]
-    public void Paired_items_follow_the_side_buttons_and_the_grid_never_marks_them()
+    public void Paired_items_follow_the_side_buttons_and_a_reopened_row_marks_the_side_shown()
     {
         screen.OpenMenu("FaceMenu");
         var panel = screen.ChoicePanel;
@@ -106,16 +106,53 @@ public sealed class ChoicePanelTests : IDisposable
         screen.TapItem("ey_02");
         Assert.Equal(("ey_02", null), (Showing(Avatar.leftEye), Showing(Avatar.rightEye)));
 
-        // Reopening the grid marks nothing (worn paired items are keyed by side), and keeps the side.
+        // Reopening the grid keeps the side and marks what that side wears.
         screen.SelectTab("eb");
         Assert.True(panel.sideButtonsMenu.ActiveSelf);
         Assert.Equal(Category.BothSide, panel.currentPairEquipedMode); // eyebrows keep their own side
         screen.SelectTab("ey");
-        Assert.Empty(screen.Marked());
         Assert.Equal(Category.LeftSide, panel.currentPairEquipedMode);
+        Assert.Equal(["ey_02"], screen.Marked());
+        Assert.Same(screen.Item("ey_02"), panel.currentSelectedButton);
 
         screen.SelectTab("mo");
         Assert.False(panel.sideButtonsMenu.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_marks_of_a_paired_row_follow_the_side_buttons_to_what_each_side_wears()
+    {
+        screen.OpenMenu("FaceMenu");
+        screen.TapItem("ey_01"); // both sides
+        screen.TapSide("Left");
+        screen.TapItem("ey_02"); // stored after the both-sides entry, so it shows over it on the left
+        Assert.Equal(("ey_02", "ey_01"), (Showing(Avatar.leftEye), Showing(Avatar.rightEye)));
+        screen.SelectTab("eb");
+        screen.SelectTab("ey");
+
+        var marks = new List<string>();
+        foreach (var side in new[] { "Left", "Right", "Both" })
+        {
+            screen.TapSide(side);
+            marks.Add(side + ": " + string.Join(' ', screen.Marked()));
+        }
+        // Both sides wearing different designs: the left one is marked, as the sides are listed.
+        Assert.Equal(["Left: ey_02", "Right: ey_01", "Both: ey_02"], marks);
+
+        // A side wearing nothing marks nothing there; with both sides chosen the worn design is still marked.
+        screen.TapSide("Right");
+        screen.TapItem("ey_01");
+        Assert.Empty(screen.Marked());
+        Assert.Null(screen.ChoicePanel.currentSelectedButton);
+        screen.TapSide("Both");
+        Assert.Equal(["ey_02"], screen.Marked());
+
+        // The marked design tapped with both sides chosen takes it off both, as the mark promised.
+        screen.TapItem("ey_02");
+        Assert.Equal((null, null), (Showing(Avatar.leftEye), Showing(Avatar.rightEye)));
+        screen.SelectTab("eb");
+        screen.SelectTab("ey");
+        Assert.Empty(screen.Marked());
     }
 
     [Fact]
