@@ -114,6 +114,33 @@ public class EquipmentTests
         Assert.Equal(stored, model.CurrentEquipItems());
     }
 
+    public static TheoryData<string[], string, string?[]> WornSides => new()
+    {
+        // What shows on the left, the right and for both sides, as the stored order replays.
+        { ["ey_2=a", "ey_0=b"], "ey", ["b", "a", "b"] },
+        { ["ey_0=b", "ey_2=a"], "ey", ["a", "a", "a"] }, // a side entry before the both-sides one is drawn over
+        { ["ey_2=a", "ey_0="], "ey", [null, "a", "a"] },
+        { ["ey_1=a"], "ey", [null, "a", "a"] },
+        { [], "ey", [null, null, null] },
+        // Back hair hides the tail hair; a single category ignores the side.
+        { ["th_2=a", "bh=c"], "th", [null, null, null] },
+        { ["th_2=a", "bh="], "th", ["a", "a", "a"] },
+        { ["to=a"], "to", ["a", "a", "a"] },
+        { ["to="], "to", [null, null, null] },
+    };
+
+    [Theory]
+    [MemberData(nameof(WornSides))]
+    public void TheItemWornOnASideIsTheOneTheReplayedOutfitShowsThere(string[] outfit, string category, string?[] leftRightBoth)
+    {
+        using var world = new WardrobeWorld();
+        var model = world.ModelWith("to_01");
+        model.SetPairedCategories(Paired);
+        model.RestoreEquippedItems(Entries(outfit));
+
+        Assert.Equal(leftRightBoth, new[] { Category.LeftSide, Category.RightSide, Category.BothSide }.Select(side => model.WornOnSide(category, side)));
+    }
+
     private static List<KeyValuePair<string, string>> Entries(string[] pairs) =>
         [.. pairs.Select(p => p.Split('=')).Select(kv => new KeyValuePair<string, string>(kv[0], kv[1]))];
 
