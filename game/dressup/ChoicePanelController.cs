@@ -118,7 +118,8 @@ public sealed class ChoicePanelController : BasePanel
             OnPairEquipMode(model.GetCurrentPairMode(category));
         }
         else sideButtonsMenu.SetActive(false);
-        RefreshMarks();
+        // The worn item's colours are offered at once, as tapping it would offer them.
+        MarkWorn(showColourRow: true);
         scrollRect.ScrollToLeft(true);
     }
 
@@ -128,8 +129,8 @@ public sealed class ChoicePanelController : BasePanel
         currentPairEquipedMode = side;
         for (var i = 0; i < LRButtons.Count; i++) Tint(LRButtons[i], i == side ? selectedColor : idleColor);
         DressupModel.Instance.UpdateCurrentPairMode(currentCategory, side);
-        // The marks of a paired row show what the chosen side wears.
-        RefreshMarks();
+        // The marks and colours of a paired row belong to what the chosen side wears.
+        MarkWorn(showColourRow: true);
     }
 
     /// <summary>Bound to the lock toggle: a locked category keeps what it wears through a random look.</summary>
@@ -154,7 +155,10 @@ public sealed class ChoicePanelController : BasePanel
     /// variant; for a paired row, on the side the side buttons show): when the row opens, when the side
     /// changes, and after the look changed without a tap here (a slot loaded, an undo, a random look).
     /// </summary>
-    public void RefreshMarks()
+    public void RefreshMarks() => MarkWorn(showColourRow: false);
+
+    /// <summary>Marks the worn item; with <paramref name="showColourRow"/> its colour row shows even if it was hidden.</summary>
+    private void MarkWorn(bool showColourRow)
     {
         if (!SceneObject.ActiveSelf || currentCategory.Length == 0) return;
         var model = DressupModel.Instance;
@@ -182,7 +186,7 @@ public sealed class ChoicePanelController : BasePanel
             colourItem = worn!;
             colourCategory = currentCategory;
             // A colour row on show belongs to the item now worn, not to the one tapped before.
-            if (palleteContainer.ActiveSelf || pickColourButton?.ActiveSelf == true) ShowColourRow(currentSelectedButton.SpriteName, worn!);
+            if (showColourRow || palleteContainer.ActiveSelf || pickColourButton?.ActiveSelf == true) ShowColourRow(currentSelectedButton.SpriteName, worn!);
         }
     }
 

@@ -197,6 +197,31 @@ public sealed class ChoicePanelTests : IDisposable
     }
 
     [Fact]
+    public void Reopening_a_tab_shows_the_colour_row_of_its_worn_item_and_a_tab_wearing_nothing_shows_none()
+    {
+        screen.OpenMenu("OutfitMenu");
+        screen.SelectTab("to");
+        screen.TapItem("to_01_00");
+        screen.Tap(DressupScreen.Panel + "/PaletteRow/Viewport/Content/to_01_02");
+        screen.SelectTab("bo");
+        Assert.False(screen.ChoicePanel.palleteContainer.ActiveSelf);
+
+        screen.SelectTab("to");
+        Assert.True(screen.ChoicePanel.palleteContainer.ActiveSelf);
+        Assert.Equal(DressupWorld.TopVariants.Select(v => v.Name), screen.Swatches().Select(s => s.spriteId));
+        Assert.Equal(["to_01_02"], screen.Marked()); // the row shows the design in its worn colour
+        // A swatch tapped straight away recolours the worn top, no tap off and on first.
+        screen.Tap(DressupScreen.Panel + "/PaletteRow/Viewport/Content/to_01_01");
+        Assert.Equal("to_01_01", Showing(Avatar.top));
+
+        screen.TapDesign("to_01"); // the marked design: taken off
+        Assert.NotEqual("to_01_01", Showing(Avatar.top));
+        screen.SelectTab("bo");
+        screen.SelectTab("to");
+        Assert.False(screen.ChoicePanel.palleteContainer.ActiveSelf);
+    }
+
+    [Fact]
     public void The_review_prompt_is_asked_at_the_sixth_ninth_sixteenth_twentyfirst_twentysixth_and_thirtysixth_tap()
     {
         screen.OpenMenu("OutfitMenu");

@@ -173,6 +173,24 @@ public class ColourPickerTests
         Assert.Equal(before, screen.Avatar.backHair.shadeColor);
     }
 
+    [Fact]
+    public void Reopening_the_tab_of_a_worn_tintable_item_offers_the_picker_on_its_colour()
+    {
+        using var screen = OpenPickerOnBackHair();
+        screen.Tap(Picker + "/HexField");
+        screen.Driver.Type("#3A7BD5");
+        screen.Driver.Press(InputKey.Enter);
+        screen.Tap(Picker + "/Done");
+        screen.SelectTab("fh");
+        screen.SelectTab("bh");
+
+        Assert.True(screen.ChoicePanel.palleteContainer.ActiveSelf);
+        screen.Tap(DressupScreen.Panel + "/PickColour");
+        screen.Driver.Step();
+        Assert.True(screen.Find(Picker).ActiveSelf);
+        Assert.Equal("#3A7BD5", screen.Find(Picker + "/HexField").GetComponent<InputField>()!.text, ignoreCase: true);
+    }
+
     private static DressupScreen OpenPickerOnBackHair()
     {
         var screen = new DressupScreen(realWardrobe: true);
