@@ -25,10 +25,10 @@ if (options.InstallDesktopEntry || options.UninstallDesktopEntry)
     return DesktopEntryCommand.Run(options, dataFolder, SystemConventions.Current);
 if (!Directory.Exists(dataFolder)) Log.Error($"Data folder {dataFolder} does not exist; nothing will load");
 // The share button opens the pictures the game stored itself, so their folder may be opened too.
-var settings = Quilla.DesktopGallery.AllowOpening(ApplicationSettings.ForDesktop(dataFolder, options.Profile));
+var settings = Quilla.Device.Desktop.DesktopGallery.AllowOpening(ApplicationSettings.ForDesktop(dataFolder, options.Profile));
 
 // Saves that a crash or a kill cut short left temporary files; they are of no use now.
-Quilla.InterruptedSaves.RemoveLeftovers(settings);
+Quilla.Storage.InterruptedSaves.RemoveLeftovers(settings);
 
 InputScript? script = null;
 if (options.ScriptFile != null)
@@ -49,7 +49,7 @@ GameLoop StartGame()
 }
 
 // The catalogue's reader is built while the window opens rather than in the first dress-up load.
-_ = Task.Run(Quilla.CatalogueWarmUp.Run);
+_ = Task.Run(Quilla.Storage.CatalogueWarmUp.Run);
 
 // A terminal's Ctrl+C, a hang-up or a polite kill end the game as its own quit does.
 using var signals = QuitSignals.Listen();

@@ -1,3 +1,16 @@
+using Quilla.Device;
+using Quilla.Dressup;
+using Quilla.Dressup.Colour;
+using Quilla.Dressup.Looks;
+using Quilla.Gallery;
+using Quilla.PhotoBooth;
+using Quilla.UI.Links;
+using Quilla.UI.Popups;
+using Quilla.UI.Review;
+using Quilla.UI.Scenes;
+using Quilla.UI.Sound;
+using Quilla.Wardrobe;
+
 namespace Quilla;
 
 /// <summary>The game's components that scenes and templates may name; a test keeps the list complete.</summary>

@@ -1,7 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Quilla.Dressup;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.Wardrobe;
 
 namespace Quilla.Bench;
 

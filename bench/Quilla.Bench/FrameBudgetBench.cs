@@ -1,7 +1,12 @@
 using System.Diagnostics;
 using System.Numerics;
+using Quilla.Device;
+using Quilla.Device.Desktop;
+using Quilla.Dressup;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.Gallery;
+using Quilla.Wardrobe;
 
 namespace Quilla.Bench;
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using Quilla.Device.Desktop;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.Storage;
 
 namespace Quilla.Bench;
 

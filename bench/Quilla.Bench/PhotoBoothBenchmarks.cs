@@ -1,6 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.PhotoBooth;
+using Quilla.Storage;
+using Quilla.Wardrobe;
 
 namespace Quilla.Bench;
 

@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
+using Quilla.Dressup;
 using Quilla.Engine;
 using Quilla.Engine.Desktop.Rendering;
 using Quilla.Engine.Desktop.Text;
 using Quilla.Engine.Platform;
+using Quilla.Wardrobe;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Quilla.Bench;

@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.Storage;
+using Quilla.Storage.BinaryDictionary;
 
 namespace Quilla.Bench;
 

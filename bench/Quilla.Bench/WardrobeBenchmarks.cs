@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.Wardrobe;
 
 namespace Quilla.Bench;
 

@@ -1,7 +1,9 @@
+using Quilla.Device.Desktop;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.UI.Popups;
 
-namespace Quilla;
+namespace Quilla.Device;
 
 /// <summary>
 /// The bridge to Android: captures the screen, stores the capture in the photo gallery and starts

@@ -1,7 +1,8 @@
+using Quilla.Device.Desktop;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 
-namespace Quilla;
+namespace Quilla.Device;
 
 /// <summary>
 /// The runtime the game talks to, one per frame loop. The host may set one; otherwise the desktop

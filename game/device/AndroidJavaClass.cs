@@ -1,4 +1,4 @@
-namespace Quilla;
+namespace Quilla.Device;
 
 /// <summary>A Java class reached by name; disposing it releases the runtime's handle.</summary>
 public sealed class AndroidJavaClass : IDisposable

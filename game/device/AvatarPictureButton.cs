@@ -1,8 +1,11 @@
+using Quilla.Device.Desktop;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
+using Quilla.UI;
+using Quilla.UI.Popups;
 
-namespace Quilla;
+namespace Quilla.Device;
 
 /// <summary>
 /// Stores a picture of the avatar alone: drawn off-screen at its own size on a transparent ground,

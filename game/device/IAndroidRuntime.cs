@@ -1,4 +1,6 @@
-namespace Quilla;
+using Quilla.Device.Desktop;
+
+namespace Quilla.Device;
 
 /// <summary>
 /// The game's door to the Android runtime: classes and objects are reached by name, as Java

@@ -1,4 +1,4 @@
-namespace Quilla;
+namespace Quilla.Device;
 
 /// <summary>
 /// A share plug-in beside the runtime that tells the game's receivers around each screen capture

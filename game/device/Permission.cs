@@ -1,4 +1,4 @@
-namespace Quilla;
+namespace Quilla.Device;
 
 /// <summary>Android runtime permissions, asked of the current runtime.</summary>
 public static class Permission

@@ -1,8 +1,11 @@
+using Quilla.Device.Desktop;
+using Quilla.Dressup;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
+using Quilla.Wardrobe;
 
-namespace Quilla;
+namespace Quilla.Device;
 
 /// <summary>
 /// The looks a stored picture carries: a "Quilla Look" text chunk with the look code of every avatar

@@ -1,7 +1,7 @@
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 
-namespace Quilla;
+namespace Quilla.Device;
 
 /// <summary>
 /// Delivers a share plug-in's messages to the objects it addresses by name, as the engine's bridge

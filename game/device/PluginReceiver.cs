@@ -1,6 +1,6 @@
 using Quilla.Engine;
 
-namespace Quilla;
+namespace Quilla.Device;
 
 /// <summary>Receives the messages a share plug-in sends to the object "PluginListenerObject" (see <see cref="PluginMessages"/>).</summary>
 public sealed class PluginReceiver : Component

@@ -1,7 +1,10 @@
 using Quilla.Engine;
 using Quilla.Engine.UI;
+using Quilla.UI;
+using Quilla.UI.Popups;
+using Quilla.UI.Sound;
 
-namespace Quilla;
+namespace Quilla.Device;
 
 /// <summary>Takes a screenshot, stores it in the gallery and offers to share it.</summary>
 public sealed class ShareButton : Component

@@ -1,4 +1,7 @@
-namespace Quilla;
+using Quilla.UI;
+using Quilla.Wardrobe;
+
+namespace Quilla.Dressup;
 
 // Whole looks taken and put back without going through the wardrobe rules: an undo shows exactly
 // what was on screen, whatever the rules would make of the entries today.

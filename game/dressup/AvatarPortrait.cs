@@ -1,6 +1,7 @@
 using Quilla.Engine;
+using Quilla.UI;
 
-namespace Quilla;
+namespace Quilla.Dressup;
 
 /// <summary>
 /// A saved look drawn as a whole avatar, the same drawing as the avatar on screen, for slot rows and

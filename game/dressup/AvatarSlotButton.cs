@@ -1,8 +1,9 @@
 using System.Globalization;
 using Quilla.Engine;
 using Quilla.Engine.UI;
+using Quilla.Wardrobe;
 
-namespace Quilla;
+namespace Quilla.Dressup;
 
 /// <summary>
 /// One row of the slot panel: shows whether the slot holds an avatar and, once built, a portrait of

@@ -1,8 +1,11 @@
 using System.Globalization;
 using Quilla.Engine;
 using Quilla.Engine.UI;
+using Quilla.UI;
+using Quilla.UI.Popups;
+using Quilla.Wardrobe;
 
-namespace Quilla;
+namespace Quilla.Dressup;
 
 /// <summary>
 /// The slide-in row of avatar slots; what a chosen slot means is up to its owner. Portraits of the

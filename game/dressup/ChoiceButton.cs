@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quilla.Engine;
 using Quilla.Engine.UI;
+using Quilla.UI;
 
-namespace Quilla;
+namespace Quilla.Dressup;
 
 /// <summary>One item of the choice panel's row: the item's picture, its checkmark and its tap area.</summary>
 public sealed class ChoiceButton : Component

@@ -1,9 +1,14 @@
 using System.Numerics;
+using Quilla.Dressup.Colour;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
+using Quilla.UI;
+using Quilla.UI.Popups;
+using Quilla.UI.Sound;
+using Quilla.Wardrobe;
 
-namespace Quilla;
+namespace Quilla.Dressup;
 
 /// <summary>
 /// The slide-in panel the player dresses the avatar from: category tabs of one menu, a scrolling row

@@ -1,6 +1,8 @@
 using Quilla.Engine;
+using Quilla.UI;
+using Quilla.Wardrobe;
 
-namespace Quilla;
+namespace Quilla.Dressup;
 
 /// <summary>
 /// Undo and redo of the dress-up screen's look. Every change of the look (an undo too) is kept as

@@ -1,6 +1,6 @@
 using Quilla.Engine;
 
-namespace Quilla;
+namespace Quilla.Dressup;
 
 /// <summary>
 /// Everything a player sees of the look on the dress-up screen, frozen: the equipped entries in their

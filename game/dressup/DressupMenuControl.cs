@@ -1,8 +1,13 @@
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
+using Quilla.Storage;
+using Quilla.UI;
+using Quilla.UI.Popups;
+using Quilla.UI.Sound;
+using Quilla.Wardrobe;
 
-namespace Quilla;
+namespace Quilla.Dressup;
 
 /// <summary>
 /// The dress-up screen's fixed controls: dresses the avatar when the screen opens, builds the five

@@ -1,7 +1,10 @@
+using Quilla.Device;
 using Quilla.Engine;
 using Quilla.Engine.UI;
+using Quilla.Gallery;
+using Quilla.UI.Scenes;
 
-namespace Quilla;
+namespace Quilla.Dressup;
 
 /// <summary>
 /// The dress-up screen's controller: hides the screen's controls around a screenshot and leads on to

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Quilla;
+namespace Quilla.Dressup;
 
 /// <summary>
 /// How large a category's item pictures are drawn in their equal cells of the item row. Every item

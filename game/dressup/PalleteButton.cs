@@ -2,7 +2,7 @@ using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
 
-namespace Quilla;
+namespace Quilla.Dressup;
 
 /// <summary>One colour swatch of the choice panel: puts its colour variant on when tapped.</summary>
 public sealed class PalleteButton : Component

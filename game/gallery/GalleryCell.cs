@@ -2,7 +2,7 @@ using System.Numerics;
 using Quilla.Engine;
 using Quilla.Engine.UI;
 
-namespace Quilla;
+namespace Quilla.Gallery;
 
 /// <summary>One thumbnail of the gallery; the gallery moves cells to the rows in view and fills them.</summary>
 public sealed class GalleryCell : Component

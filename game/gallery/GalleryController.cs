@@ -1,9 +1,16 @@
 using System.Numerics;
+using Quilla.Device;
+using Quilla.Device.Desktop;
+using Quilla.Dressup.Looks;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
+using Quilla.UI;
+using Quilla.UI.Popups;
+using Quilla.UI.Scenes;
+using Quilla.Wardrobe;
 
-namespace Quilla;
+namespace Quilla.Gallery;
 
 /// <summary>
 /// The gallery screen: the pictures the game stored, newest first, as a grid of thumbnails. The folder

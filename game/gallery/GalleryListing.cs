@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Quilla.Device;
+using Quilla.Device.Desktop;
 using Quilla.Engine.Platform;
 
-namespace Quilla;
+namespace Quilla.Gallery;
 
 /// <summary>
 /// The pictures of the gallery folder that the game stored: files named as the game names them

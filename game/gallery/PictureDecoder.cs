@@ -2,7 +2,7 @@ using Quilla.Engine;
 using Quilla.Engine.Platform;
 using StbImageSharp;
 
-namespace Quilla;
+namespace Quilla.Gallery;
 
 /// <summary>Decodes a stored picture into RGBA pixels no larger than a box, keeping its shape; safe on any thread.</summary>
 public static class PictureDecoder

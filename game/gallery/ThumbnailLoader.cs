@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Quilla.Engine;
 
-namespace Quilla;
+namespace Quilla.Gallery;
 
 /// <summary>
 /// Decodes pictures on worker threads and hands them to the frame loop as textures. Only pictures still

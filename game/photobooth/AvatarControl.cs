@@ -1,8 +1,9 @@
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
+using Quilla.UI;
 
-namespace Quilla;
+namespace Quilla.PhotoBooth;
 
 /// <summary>
 /// The mode switch of a placed avatar or picture: its root is moved by a <see cref="DragObject"/>,

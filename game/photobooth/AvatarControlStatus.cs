@@ -1,4 +1,4 @@
-namespace Quilla;
+namespace Quilla.PhotoBooth;
 
 /// <summary>What a touch does to a placed object.</summary>
 public enum AvatarControlStatus

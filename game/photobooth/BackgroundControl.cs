@@ -2,7 +2,7 @@ using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
 
-namespace Quilla;
+namespace Quilla.PhotoBooth;
 
 /// <summary>Shows the room background: the one chosen last when the scene starts, the next one on each press.</summary>
 public sealed class BackgroundControl : Component

@@ -1,7 +1,9 @@
 using Quilla.Engine;
 using Quilla.Engine.UI;
+using Quilla.UI;
+using Quilla.UI.Popups;
 
-namespace Quilla;
+namespace Quilla.PhotoBooth;
 
 /// <summary>
 /// Undo and redo of the photo booth. A step is recorded when a gesture has ended (the last finger

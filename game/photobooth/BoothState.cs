@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quilla.Engine;
 
-namespace Quilla;
+namespace Quilla.PhotoBooth;
 
 public enum PlacedKind { Avatar, Picture, TextBubble }
 

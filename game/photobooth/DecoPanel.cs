@@ -1,7 +1,10 @@
 using Quilla.Engine;
 using Quilla.Engine.UI;
+using Quilla.UI;
+using Quilla.UI.Popups;
+using Quilla.Wardrobe;
 
-namespace Quilla;
+namespace Quilla.PhotoBooth;
 
 /// <summary>
 /// The slide-up list of room pictures of one kind: decorations, emoticons or text-bubble styles

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quilla.Engine;
 using Quilla.Engine.UI;
 
-namespace Quilla;
+namespace Quilla.PhotoBooth;
 
 /// <summary>Moves its object with a single finger, exactly as far as the pointer moves.</summary>
 public sealed class DragObject : Component, IBeginDragHandler, IDragHandler, IEndDragHandler

@@ -2,7 +2,7 @@ using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
 
-namespace Quilla;
+namespace Quilla.PhotoBooth;
 
 /// <summary>A drop target that only notes what was dropped on it.</summary>
 public sealed class DropZone : Component, IDropHandler

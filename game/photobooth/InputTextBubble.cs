@@ -1,7 +1,7 @@
 using Quilla.Engine;
 using Quilla.Engine.UI;
 
-namespace Quilla;
+namespace Quilla.PhotoBooth;
 
 /// <summary>
 /// A placed speech bubble with text typed by the player. It cannot be moved until its first

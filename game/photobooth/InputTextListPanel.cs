@@ -1,8 +1,10 @@
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
+using Quilla.UI;
+using Quilla.UI.Popups;
 
-namespace Quilla;
+namespace Quilla.PhotoBooth;
 
 /// <summary>A panel of buttons, each named after a text-bubble template, that reports the chosen name.</summary>
 public sealed class InputTextListPanel : BasePanel

@@ -1,7 +1,9 @@
+using Quilla.Dressup;
 using Quilla.Engine;
 using Quilla.Engine.UI;
+using Quilla.UI;
 
-namespace Quilla;
+namespace Quilla.PhotoBooth;
 
 // The booth taken as a whole state and put back: undo rebuilds every placed object from its frozen copy.
 public sealed partial class PhotoBoothController

@@ -1,8 +1,17 @@
+using Quilla.Device;
+using Quilla.Dressup;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
+using Quilla.Gallery;
+using Quilla.Storage;
+using Quilla.UI;
+using Quilla.UI.Popups;
+using Quilla.UI.Scenes;
+using Quilla.UI.Sound;
+using Quilla.Wardrobe;
 
-namespace Quilla;
+namespace Quilla.PhotoBooth;
 
 /// <summary>
 /// The photo booth screen: places saved avatars, decorations, emoticons and text bubbles over the

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quilla.Engine;
 using Quilla.Engine.UI;
+using Quilla.UI;
 
-namespace Quilla;
+namespace Quilla.PhotoBooth;
 
 /// <summary>One entry of the decoration list: a room picture at a fixed height that reports one click.</summary>
 public sealed class RoomButton : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quilla.Engine;
 using Quilla.Engine.UI;
 
-namespace Quilla;
+namespace Quilla.PhotoBooth;
 
 /// <summary>
 /// Keeps what is placed in the room on the same spot of the room picture whatever the window's

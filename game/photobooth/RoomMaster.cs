@@ -1,4 +1,6 @@
-namespace Quilla;
+using Quilla.Wardrobe;
+
+namespace Quilla.PhotoBooth;
 
 /// <summary>The room catalogue, "RoomMaster.json": which room pictures the player may use.</summary>
 public sealed class RoomMaster

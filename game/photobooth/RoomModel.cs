@@ -1,8 +1,11 @@
 using System.Text.Json;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.Storage;
+using Quilla.UI;
+using Quilla.Wardrobe;
 
-namespace Quilla;
+namespace Quilla.PhotoBooth;
 
 /// <summary>
 /// The room-decoration model: the room atlas's pictures grouped into backgrounds, decorations,

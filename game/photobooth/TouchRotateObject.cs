@@ -2,7 +2,7 @@ using System.Numerics;
 using Quilla.Engine;
 using Quilla.Engine.UI;
 
-namespace Quilla;
+namespace Quilla.PhotoBooth;
 
 /// <summary>Turns its object, a little on every drag event, toward the direction the finger moves.</summary>
 public sealed class TouchRotateObject : Component, IDragHandler

@@ -1,8 +1,10 @@
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
+using Quilla.UI.Popups;
+using Quilla.UI.Sound;
 
-namespace Quilla;
+namespace Quilla.PhotoBooth;
 
 /// <summary>
 /// Deletes the object dropped on it, once the player confirms. An object the player keeps goes back to

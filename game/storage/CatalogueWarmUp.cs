@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Quilla.Wardrobe;
 
-namespace Quilla;
+namespace Quilla.Storage;
 
 /// <summary>
 /// Reads an empty catalogue record of each kind on a worker at program start. The JSON mapping

@@ -1,6 +1,7 @@
+using Quilla.Device.Desktop;
 using Quilla.Engine.Platform;
 
-namespace Quilla;
+namespace Quilla.Storage;
 
 /// <summary>
 /// Clears away what saves cut short by a crash or a kill left behind: the temporary files beside the

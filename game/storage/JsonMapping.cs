@@ -2,7 +2,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
 
-namespace Quilla;
+namespace Quilla.Storage;
 
 /// <summary>
 /// The one JSON mapping of the game: public fields and properties map to keys spelled exactly

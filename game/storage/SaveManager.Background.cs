@@ -1,6 +1,7 @@
 using Quilla.Engine;
+using Quilla.Storage.BinaryDictionary;
 
-namespace Quilla;
+namespace Quilla.Storage;
 
 public static partial class SaveManager
 {

@@ -1,6 +1,6 @@
 using Quilla.Engine.Platform;
 
-namespace Quilla;
+namespace Quilla.Storage;
 
 public static partial class SaveManager
 {

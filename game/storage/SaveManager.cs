@@ -1,6 +1,7 @@
 using Quilla.Engine.Platform;
+using Quilla.Storage.BinaryDictionary;
 
-namespace Quilla;
+namespace Quilla.Storage;
 
 /// <summary>
 /// The player's own data: JSON and binary dictionary files in the persistent data folder, and

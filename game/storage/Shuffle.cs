@@ -1,6 +1,6 @@
 using Quilla.Engine;
 
-namespace Quilla;
+namespace Quilla.Storage;
 
 /// <summary>In-place shuffles, drawing from the current frame loop's generator, seeded from the clock.</summary>
 public static class Shuffle

@@ -1,6 +1,6 @@
 using Quilla.Engine.Platform;
 
-namespace Quilla;
+namespace Quilla.Storage;
 
 /// <summary>Turns the file names the game uses into paths inside its two data folders.</summary>
 internal static class StoragePaths

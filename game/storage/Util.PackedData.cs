@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 using Quilla.Engine.Platform;
+using Quilla.Storage;
 
 namespace Quilla;
 

@@ -4,7 +4,7 @@ using Quilla.Engine.Animation;
 using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
 
-namespace Quilla;
+namespace Quilla.UI;
 
 /// <summary>Small stateless operations on UI elements, scene objects, sprites and maps shared by the screens.</summary>
 public static class ExtensionMethods

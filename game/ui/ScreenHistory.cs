@@ -1,7 +1,7 @@
 using Quilla.Engine;
 using Quilla.Engine.UI;
 
-namespace Quilla;
+namespace Quilla.UI;
 
 /// <summary>
 /// A screen's undo and redo: its buttons (greyed out while there is nothing to undo or redo) and the

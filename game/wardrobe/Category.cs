@@ -1,4 +1,4 @@
-namespace Quilla;
+namespace Quilla.Wardrobe;
 
 /// <summary>
 /// The wardrobe's body-part categories: two-letter codes that begin every item's sprite name, the

@@ -1,4 +1,4 @@
-namespace Quilla;
+namespace Quilla.Wardrobe;
 
 /// <summary>The names players read for categories and menus (tooltips and labels).</summary>
 public static class CategoryNames

@@ -1,4 +1,4 @@
-namespace Quilla;
+namespace Quilla.Wardrobe;
 
 /// <summary>"ClosetLooks.json": the look (everyday, school, sport, party, winter, fantasy) of every design, by design key ("fh_03").</summary>
 public sealed class ClosetLooks

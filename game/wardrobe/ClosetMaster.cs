@@ -1,4 +1,4 @@
-namespace Quilla;
+namespace Quilla.Wardrobe;
 
 /// <summary>The wardrobe catalogue, "ClosetMaster.json": which items the player may use.</summary>
 public sealed class ClosetMaster

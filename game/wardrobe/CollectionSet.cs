@@ -1,4 +1,4 @@
-namespace Quilla;
+namespace Quilla.Wardrobe;
 
 /// <summary>A named set of item ids, as the catalogue files list them.</summary>
 public sealed class CollectionSet

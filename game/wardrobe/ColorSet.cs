@@ -1,4 +1,4 @@
-namespace Quilla;
+namespace Quilla.Wardrobe;
 
 /// <summary>The palettes, "ClosetColorset.json": every colour variant of every item design.</summary>
 public sealed class ColorSet

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 
-namespace Quilla;
+namespace Quilla.Wardrobe;
 
 // The sprite table (the wardrobe atlas's sprites grouped by category) and the available set of the catalogue files.
 public sealed partial class DressupModel

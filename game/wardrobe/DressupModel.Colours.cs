@@ -1,6 +1,6 @@
 using Quilla.Engine;
 
-namespace Quilla;
+namespace Quilla.Wardrobe;
 
 // Free colours of worn items: colour entries in the equipped state, after the items (see OutfitColours).
 public sealed partial class DressupModel

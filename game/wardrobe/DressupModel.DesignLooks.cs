@@ -1,8 +1,9 @@
 using System.Text.Json;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.Storage;
 
-namespace Quilla;
+namespace Quilla.Wardrobe;
 
 // The looks of the designs, so random outfits can pick designs that go together.
 public sealed partial class DressupModel

@@ -1,6 +1,6 @@
 using Quilla.Engine.Platform;
 
-namespace Quilla;
+namespace Quilla.Wardrobe;
 
 // The outfit being worn: equip key to item name, the pair mode of each paired category, and the skin
 // button's place in the skin cycle. Memory only; slots keep copies.

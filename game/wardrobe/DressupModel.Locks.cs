@@ -1,4 +1,6 @@
-namespace Quilla;
+using Quilla.Storage;
+
+namespace Quilla.Wardrobe;
 
 // Categories the player locked against a random look, remembered in the preferences.
 public sealed partial class DressupModel

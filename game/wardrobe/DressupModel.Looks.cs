@@ -1,7 +1,9 @@
+using Quilla.Dressup;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.Storage;
 
-namespace Quilla;
+namespace Quilla.Wardrobe;
 
 // The look in progress: what the dress-up screen showed last. It is kept in memory for the way back
 // from the photo booth, and in its own file beside the slots (in the slot format) for the next run.

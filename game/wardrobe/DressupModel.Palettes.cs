@@ -2,7 +2,7 @@ using System.Text.Json;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 
-namespace Quilla;
+namespace Quilla.Wardrobe;
 
 // Colour palettes: an item list shows one variant per design group, and a picked item's group gives its swatches.
 public sealed partial class DressupModel

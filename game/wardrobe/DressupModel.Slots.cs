@@ -1,7 +1,8 @@
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.Storage;
 
-namespace Quilla;
+namespace Quilla.Wardrobe;
 
 // The ten avatar slots, each mirrored in its own binary dictionary file in the persistent data folder.
 public sealed partial class DressupModel

@@ -1,6 +1,6 @@
 using Quilla.Engine;
 
-namespace Quilla;
+namespace Quilla.Wardrobe;
 
 /// <summary>
 /// The wardrobe model: the sprite table and available set of the closet catalogue, the colour

@@ -1,4 +1,4 @@
-namespace Quilla;
+namespace Quilla.Wardrobe;
 
 /// <summary>The extra item list, "gacha.json": each entry names one more available item.</summary>
 public sealed class GachaMaster

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quilla;
+namespace Quilla.Wardrobe;
 
 /// <summary>
 /// The order of item names in the wardrobe's lists: the invariant culture's collation with no options,

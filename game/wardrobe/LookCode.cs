@@ -1,7 +1,7 @@
 using System.Text;
 using Quilla.Engine.Platform;
 
-namespace Quilla;
+namespace Quilla.Wardrobe;
 
 /// <summary>
 /// A look written as one line of text, to hand to another player: "QL1;" and then the outfit map exactly

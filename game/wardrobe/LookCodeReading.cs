@@ -1,4 +1,4 @@
-namespace Quilla;
+namespace Quilla.Wardrobe;
 
 /// <summary>
 /// What reading a look code gave: the look to put on, or the refusal in words for the player; and how

@@ -2,7 +2,7 @@ using System.Globalization;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 
-namespace Quilla;
+namespace Quilla.Wardrobe;
 
 /// <summary>
 /// Free colours of worn items, kept in the outfit map itself so that everything that copies, saves or

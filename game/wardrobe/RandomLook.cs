@@ -1,4 +1,4 @@
-namespace Quilla;
+namespace Quilla.Wardrobe;
 
 /// <summary>
 /// Makes a random look that keeps every wardrobe rule: one skin; a dress or else an inner and a

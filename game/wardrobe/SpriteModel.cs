@@ -1,6 +1,6 @@
 using Quilla.Engine;
 
-namespace Quilla;
+namespace Quilla.Wardrobe;
 
 /// <summary>
 /// Serves UI sprites and object sprites by name from their two atlases, each loaded on its first use.

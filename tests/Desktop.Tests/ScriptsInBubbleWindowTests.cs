@@ -1,3 +1,5 @@
+using Quilla.UI.Popups;
+
 namespace Quilla.Desktop.Tests;
 
 /// <summary>Text in other scripts typed into a photo booth bubble, in a real window.</summary>

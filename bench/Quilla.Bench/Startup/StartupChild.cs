@@ -1,7 +1,11 @@
 using System.Globalization;
+using Quilla.Device.Desktop;
 using Quilla.Engine;
 using Quilla.Engine.Desktop;
 using Quilla.Engine.Platform;
+using Quilla.PhotoBooth;
+using Quilla.Storage;
+using Quilla.Wardrobe;
 
 namespace Quilla.Bench.Startup;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quilla;
+namespace Quilla.Device.Desktop;
 
 /// <summary>One call that reached the desktop stand-in of the Android runtime, with the frame it happened in.</summary>
 public sealed record AndroidCall(long Frame, string Operation, string Target, string Member, IReadOnlyList<object?> Arguments)

@@ -1,4 +1,4 @@
-namespace Quilla;
+namespace Quilla.Device.Desktop;
 
 /// <summary>
 /// The Java members one desktop stand-in answers: each registered once, by class and name, with a

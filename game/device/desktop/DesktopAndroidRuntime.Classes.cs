@@ -1,7 +1,8 @@
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.UI.Popups;
 
-namespace Quilla;
+namespace Quilla.Device.Desktop;
 
 public sealed partial class DesktopAndroidRuntime
 {

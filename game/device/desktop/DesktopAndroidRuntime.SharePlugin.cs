@@ -1,4 +1,4 @@
-namespace Quilla;
+namespace Quilla.Device.Desktop;
 
 /// <summary>The desktop's share plug-in: it sends the messages a phone's plug-in sends around its capture, in the same order.</summary>
 public sealed partial class DesktopAndroidRuntime : ISharePlugin

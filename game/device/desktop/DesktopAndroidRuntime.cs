@@ -1,7 +1,7 @@
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 
-namespace Quilla;
+namespace Quilla.Device.Desktop;
 
 /// <summary>
 /// Stands in for the Android runtime on the desktop. It knows the classes the game calls: the

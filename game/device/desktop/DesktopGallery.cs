@@ -1,6 +1,6 @@
 using Quilla.Engine.Platform;
 
-namespace Quilla;
+namespace Quilla.Device.Desktop;
 
 /// <summary>
 /// The desktop's photo gallery: a folder of PNG pictures named after the product inside the

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using Quilla.Engine;
 
-namespace Quilla;
+namespace Quilla.Device.Desktop;
 
 /// <summary>Adds and reads the plain text chunks ("tEXt", Latin-1) of a PNG file.</summary>
 public static class PngText

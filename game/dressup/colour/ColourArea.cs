@@ -1,7 +1,7 @@
 using Quilla.Engine;
 using Quilla.Engine.UI;
 
-namespace Quilla;
+namespace Quilla.Dressup.Colour;
 
 /// <summary>The picker's square or hue bar under the pointer: a press or a drag picks the point under it, at once.</summary>
 public sealed class ColourArea : Component, IPointerDownHandler, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler

@@ -2,8 +2,10 @@ using System.Numerics;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
+using Quilla.UI;
+using Quilla.Wardrobe;
 
-namespace Quilla;
+namespace Quilla.Dressup.Colour;
 
 /// <summary>
 /// The free-colour picker: a saturation and value square, a hue bar, a hex field and the last eight

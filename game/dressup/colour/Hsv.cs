@@ -1,6 +1,6 @@
 using Quilla.Engine;
 
-namespace Quilla;
+namespace Quilla.Dressup.Colour;
 
 /// <summary>A colour as the picker holds it: hue in degrees (0 to 360), saturation and value 0 to 1.</summary>
 public readonly record struct Hsv(float H, float S, float V)

@@ -1,7 +1,7 @@
 using Quilla.Engine;
 using Quilla.Engine.UI;
 
-namespace Quilla;
+namespace Quilla.Dressup.Colour;
 
 /// <summary>Gives the raw image on its object the hue ring picture of the button that opens the colour picker.</summary>
 public sealed class HueRingIcon : Component

@@ -1,6 +1,6 @@
 using Quilla.Engine;
 
-namespace Quilla;
+namespace Quilla.Dressup.Colour;
 
 /// <summary>The colour picker's pictures, made in memory: the saturation and value square of a hue, the hue bar and a hue ring icon.</summary>
 public static class PickerTextures

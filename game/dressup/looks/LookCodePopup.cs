@@ -1,9 +1,13 @@
 using System.Numerics;
+using Quilla.Device;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
+using Quilla.UI;
+using Quilla.UI.Popups;
+using Quilla.Wardrobe;
 
-namespace Quilla;
+namespace Quilla.Dressup.Looks;
 
 /// <summary>
 /// The look code popup, in one of three ways: showing the code of the look on screen with a copy

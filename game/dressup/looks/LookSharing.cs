@@ -1,8 +1,11 @@
+using Quilla.Device;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
+using Quilla.UI.Popups;
+using Quilla.Wardrobe;
 
-namespace Quilla;
+namespace Quilla.Dressup.Looks;
 
 /// <summary>
 /// Look codes on the dress-up screen: the share-look button shows the code of what is worn, the

@@ -1,4 +1,4 @@
-namespace Quilla;
+namespace Quilla.Storage.BinaryDictionary;
 
 /// <summary>The type and member names a string dictionary carries in a binary dictionary stream.</summary>
 internal static class StringDictionaryNames

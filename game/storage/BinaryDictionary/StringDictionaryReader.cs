@@ -2,7 +2,7 @@ using System.Formats.Nrbf;
 using System.Reflection.Metadata;
 using System.Runtime.Serialization;
 
-namespace Quilla;
+namespace Quilla.Storage.BinaryDictionary;
 
 /// <summary>
 /// Reads a binary dictionary stream back into a dictionary of strings. The stream is only decoded

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Quilla;
+namespace Quilla.Storage.BinaryDictionary;
 
 /// <summary>
 /// Writes a dictionary of strings as a binary dictionary stream: the serialisation header, the

@@ -1,6 +1,7 @@
 using Quilla.Game.Tests.TestSupport;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.UI.Scenes;
 
 namespace Quilla.Game.Tests.Content;
 

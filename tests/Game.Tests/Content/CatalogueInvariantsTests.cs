@@ -1,3 +1,4 @@
+using Quilla.Wardrobe;
 using static Quilla.Game.Tests.Content.ContentFiles;
 
 namespace Quilla.Game.Tests.Content;

@@ -1,3 +1,5 @@
+using Quilla.Device;
+using Quilla.Device.Desktop;
 using Quilla.Engine;
 
 namespace Quilla.Game.Tests.Device;

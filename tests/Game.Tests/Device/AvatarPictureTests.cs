@@ -1,6 +1,9 @@
+using Quilla.Device;
+using Quilla.Device.Desktop;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
+using Quilla.Gallery;
 using Quilla.Game.Tests.Dressup;
 
 namespace Quilla.Game.Tests.Device;

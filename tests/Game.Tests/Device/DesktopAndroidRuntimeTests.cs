@@ -1,3 +1,5 @@
+using Quilla.Device;
+
 namespace Quilla.Game.Tests.Device;
 
 public sealed class DesktopAndroidRuntimeTests

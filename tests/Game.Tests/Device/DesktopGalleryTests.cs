@@ -1,3 +1,4 @@
+using Quilla.Device.Desktop;
 using Quilla.Engine.Platform;
 
 namespace Quilla.Game.Tests.Device;

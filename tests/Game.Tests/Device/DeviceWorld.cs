@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quilla.Device;
+using Quilla.Device.Desktop;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Game.Tests.TestSupport;

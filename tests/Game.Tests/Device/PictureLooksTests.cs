@@ -1,7 +1,11 @@
+using Quilla.Device;
+using Quilla.Device.Desktop;
+using Quilla.Dressup;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Game.Tests.Dressup;
 using Quilla.Game.Tests.PhotoBooth;
+using Quilla.Wardrobe;
 
 namespace Quilla.Game.Tests.Device;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Quilla.Device;
 using Quilla.Engine;
 using Quilla.Engine.Testing;
 using Quilla.Engine.UI;
 using Quilla.Game.Tests.PhotoBooth;
+using Quilla.UI.Popups;
 
 namespace Quilla.Game.Tests.Device;
 

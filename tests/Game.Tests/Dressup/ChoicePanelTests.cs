@@ -1,6 +1,9 @@
+using Quilla.Dressup;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
+using Quilla.UI.Review;
+using Quilla.Wardrobe;
 
 namespace Quilla.Game.Tests.Dressup;
 

@@ -1,6 +1,10 @@
+using Quilla.Dressup;
+using Quilla.Dressup.Colour;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
+using Quilla.Storage;
+using Quilla.Wardrobe;
 
 namespace Quilla.Game.Tests.Dressup;
 

@@ -1,5 +1,8 @@
+using Quilla.Dressup;
 using Quilla.Engine;
 using Quilla.Engine.UI;
+using Quilla.Storage;
+using Quilla.UI.Popups;
 
 namespace Quilla.Game.Tests.Dressup;
 

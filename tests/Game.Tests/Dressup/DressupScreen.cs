@@ -1,6 +1,8 @@
+using Quilla.Dressup;
 using Quilla.Engine;
 using Quilla.Engine.Testing;
 using Quilla.Engine.UI;
+using Quilla.Wardrobe;
 
 namespace Quilla.Game.Tests.Dressup;
 

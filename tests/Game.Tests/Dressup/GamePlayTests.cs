@@ -1,5 +1,8 @@
+using Quilla.Dressup;
 using Quilla.Engine;
 using Quilla.Game.Tests.TestSupport;
+using Quilla.UI.Review;
+using Quilla.UI.Scenes;
 
 namespace Quilla.Game.Tests.Dressup;
 

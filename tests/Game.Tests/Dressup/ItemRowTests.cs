@@ -1,6 +1,8 @@
 using System.Numerics;
+using Quilla.Dressup;
 using Quilla.Engine;
 using Quilla.Engine.UI;
+using Quilla.Wardrobe;
 
 namespace Quilla.Game.Tests.Dressup;
 

@@ -1,4 +1,6 @@
+using Quilla.Dressup;
 using Quilla.Engine;
+using Quilla.Wardrobe;
 
 namespace Quilla.Game.Tests.Dressup;
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Quilla.Dressup;
+using Quilla.Wardrobe;
 
 namespace Quilla.Game.Tests.Dressup;
 
@@ -9,7 +11,7 @@ namespace Quilla.Game.Tests.Dressup;
 /// <c>side th R</c> (the side buttons switched, nothing chosen), <c>skin</c>, <c>save 2</c>, <c>load 2</c>,
 /// <c>old 1</c> (a slot of <see cref="OldLooks"/> loaded).
 /// </summary>
-public sealed record LookEdit(string Kind, string Category = "", string Item = "", int Side = Quilla.Category.NoSide, int Slot = 0)
+public sealed record LookEdit(string Kind, string Category = "", string Item = "", int Side = Quilla.Wardrobe.Category.NoSide, int Slot = 0)
 {
     private static readonly string[] SideNames = ["L", "R", "B"];
 
@@ -31,14 +33,14 @@ public sealed record LookEdit(string Kind, string Category = "", string Item = "
         switch (Kind)
         {
             case "wear":
-                if (Side != Quilla.Category.NoSide) model.UpdateCurrentPairMode(Category, Side);
+                if (Side != Quilla.Wardrobe.Category.NoSide) model.UpdateCurrentPairMode(Category, Side);
                 avatar.ChangeOutfit(Category, Item, Side);
                 break;
             case "side":
                 model.UpdateCurrentPairMode(Category, Side);
                 break;
             case "skin":
-                avatar.ChangeSinglePart(Quilla.Category.Skin, model.ChangeSkin());
+                avatar.ChangeSinglePart(Quilla.Wardrobe.Category.Skin, model.ChangeSkin());
                 break;
             case "old":
                 avatar.ChangeOverallOutfit(OldLooks[Slot], true);
@@ -78,9 +80,9 @@ public sealed record LookEdit(string Kind, string Category = "", string Item = "
     public static List<LookEdit> ParseAll(string lines) =>
         [.. lines.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(Parse)];
 
-    private static string SideName(int side) => side == Quilla.Category.NoSide ? "N" : SideNames[side];
+    private static string SideName(int side) => side == Quilla.Wardrobe.Category.NoSide ? "N" : SideNames[side];
 
-    private static int ParseSide(string name) => name == "N" ? Quilla.Category.NoSide : Array.IndexOf(SideNames, name);
+    private static int ParseSide(string name) => name == "N" ? Quilla.Wardrobe.Category.NoSide : Array.IndexOf(SideNames, name);
 }
 
 /// <summary>Random edit sequences over the small test wardrobe, weighted toward the categories with rules.</summary>
@@ -91,7 +93,7 @@ public static class LookEditGenerator
     // Hair, eyes and the dress / inner / bottom trio carry the rules, so they come up more often.
     private static readonly string[] Categories =
     [
-        .. Quilla.Category.getAllBaseCategories().Where(c => c != Quilla.Category.Skin),
+        .. Quilla.Wardrobe.Category.getAllBaseCategories().Where(c => c != Quilla.Wardrobe.Category.Skin),
         "ey", "ey", "th", "th", "th", "bh", "bh", "bh", "dr", "dr", "in", "in", "bo", "bo", "to", "to",
     ];
 
@@ -105,7 +107,7 @@ public static class LookEditGenerator
             var roll = random.Next(100);
             var category = Categories[random.Next(Categories.Length)];
             var paired = Paired.Contains(category);
-            var side = paired ? random.Next(3) : Quilla.Category.NoSide;
+            var side = paired ? random.Next(3) : Quilla.Wardrobe.Category.NoSide;
             edits.Add(roll switch
             {
                 < 70 => new LookEdit("wear", category, ItemOf(category, random), side),

@@ -1,7 +1,11 @@
+using Quilla.Dressup;
 using Quilla.Engine;
 using Quilla.Engine.Testing;
 using Quilla.Engine.UI;
 using Quilla.Engine.Platform;
+using Quilla.PhotoBooth;
+using Quilla.Storage;
+using Quilla.Wardrobe;
 
 namespace Quilla.Game.Tests.Dressup;
 

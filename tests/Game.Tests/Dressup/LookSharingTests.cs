@@ -1,6 +1,9 @@
+using Quilla.Dressup.Looks;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
+using Quilla.UI.Popups;
+using Quilla.Wardrobe;
 
 namespace Quilla.Game.Tests.Dressup;
 

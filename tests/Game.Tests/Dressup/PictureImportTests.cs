@@ -1,6 +1,11 @@
+using Quilla.Device;
+using Quilla.Device.Desktop;
+using Quilla.Dressup;
+using Quilla.Dressup.Looks;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
+using Quilla.Gallery;
 
 namespace Quilla.Game.Tests.Dressup;
 

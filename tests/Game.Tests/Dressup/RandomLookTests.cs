@@ -1,5 +1,7 @@
+using Quilla.Dressup;
 using Quilla.Engine.Testing;
 using Quilla.Engine.UI;
+using Quilla.Wardrobe;
 
 namespace Quilla.Game.Tests.Dressup;
 

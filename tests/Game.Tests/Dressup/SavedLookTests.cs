@@ -1,5 +1,6 @@
 using Quilla.Engine.UI;
 using Quilla.Game.Tests.TestSupport;
+using Quilla.UI.Popups;
 
 namespace Quilla.Game.Tests.Dressup;
 

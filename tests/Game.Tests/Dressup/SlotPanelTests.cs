@@ -1,5 +1,8 @@
+using Quilla.Dressup;
 using Quilla.Engine;
 using Quilla.Game.Tests.PhotoBooth;
+using Quilla.PhotoBooth;
+using Quilla.UI.Popups;
 
 namespace Quilla.Game.Tests.Dressup;
 

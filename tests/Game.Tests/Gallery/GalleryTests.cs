@@ -1,9 +1,13 @@
 using System.Numerics;
+using Quilla.Device;
+using Quilla.Device.Desktop;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.Testing;
+using Quilla.Gallery;
 using Quilla.Game.Tests.Dressup;
 using Quilla.Game.Tests.PhotoBooth;
+using Quilla.UI.Popups;
 
 namespace Quilla.Game.Tests.Gallery;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quilla.Engine;
 using Quilla.Engine.UI;
+using Quilla.UI.Popups;
 
 namespace Quilla.Game.Tests.Layout;
 

@@ -1,9 +1,15 @@
 using System.Numerics;
+using Quilla.Device;
+using Quilla.Device.Desktop;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.Testing;
 using Quilla.Engine.UI;
+using Quilla.Gallery;
 using Quilla.Game.Tests.TestSupport;
+using Quilla.PhotoBooth;
+using Quilla.Storage;
+using Quilla.Wardrobe;
 
 namespace Quilla.Game.Tests.Layout;
 

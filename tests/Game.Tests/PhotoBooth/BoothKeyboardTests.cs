@@ -1,5 +1,6 @@
 using Quilla.Engine;
 using Quilla.Engine.UI;
+using Quilla.PhotoBooth;
 
 namespace Quilla.Game.Tests.PhotoBooth;
 

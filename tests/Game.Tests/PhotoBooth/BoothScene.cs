@@ -4,6 +4,9 @@ using Quilla.Engine.Platform;
 using Quilla.Engine.Testing;
 using Quilla.Engine.UI;
 using Quilla.Game.Tests.TestSupport;
+using Quilla.PhotoBooth;
+using Quilla.Storage;
+using Quilla.Wardrobe;
 
 namespace Quilla.Game.Tests.PhotoBooth;
 

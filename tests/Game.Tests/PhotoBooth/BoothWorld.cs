@@ -4,6 +4,8 @@ using Quilla.Engine.Platform;
 using Quilla.Game.Tests.TestSupport;
 using Quilla.Engine.Testing;
 using Quilla.Engine.UI;
+using Quilla.PhotoBooth;
+using Quilla.UI;
 
 namespace Quilla.Game.Tests.PhotoBooth;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Quilla.Engine;
 using Quilla.Engine.Animation;
 using Quilla.Engine.UI;
+using Quilla.PhotoBooth;
+using Quilla.UI;
 
 namespace Quilla.Game.Tests.PhotoBooth;
 

@@ -1,6 +1,7 @@
 using Quilla.Engine;
 using Quilla.Engine.Animation;
 using Quilla.Engine.UI;
+using Quilla.PhotoBooth;
 
 namespace Quilla.Game.Tests.PhotoBooth;
 

@@ -1,6 +1,7 @@
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Game.Tests.TestSupport;
+using Quilla.PhotoBooth;
 
 namespace Quilla.Game.Tests.PhotoBooth;
 

@@ -1,7 +1,12 @@
 using System.Numerics;
+using Quilla.Dressup;
 using Quilla.Engine;
 using Quilla.Engine.UI;
 using Quilla.Game.Tests.TestSupport;
+using Quilla.PhotoBooth;
+using Quilla.Storage;
+using Quilla.UI.Popups;
+using Quilla.Wardrobe;
 
 namespace Quilla.Game.Tests.PhotoBooth;
 

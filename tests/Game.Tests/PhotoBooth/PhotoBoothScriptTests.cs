@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quilla.Device.Desktop;
+using Quilla.Dressup;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.Testing;

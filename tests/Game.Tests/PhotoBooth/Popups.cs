@@ -1,5 +1,6 @@
 using Quilla.Engine.Testing;
 using Quilla.Engine.UI;
+using Quilla.UI.Popups;
 
 namespace Quilla.Game.Tests.PhotoBooth;
 

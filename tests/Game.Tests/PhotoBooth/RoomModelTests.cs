@@ -1,4 +1,5 @@
 using Quilla.Engine.Platform;
+using Quilla.PhotoBooth;
 
 namespace Quilla.Game.Tests.PhotoBooth;
 

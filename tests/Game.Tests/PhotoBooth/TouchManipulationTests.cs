@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quilla.Engine;
 using Quilla.Engine.UI;
+using Quilla.PhotoBooth;
 
 namespace Quilla.Game.Tests.PhotoBooth;
 

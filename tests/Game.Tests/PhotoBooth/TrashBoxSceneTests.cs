@@ -1,5 +1,7 @@
 using Quilla.Engine;
 using Quilla.Engine.UI;
+using Quilla.PhotoBooth;
+using Quilla.UI.Popups;
 
 namespace Quilla.Game.Tests.PhotoBooth;
 

@@ -1,4 +1,6 @@
 using Quilla.Engine.Platform;
+using Quilla.Storage;
+using Quilla.Storage.BinaryDictionary;
 
 namespace Quilla.Game.Tests.Storage;
 

@@ -1,5 +1,7 @@
 using System.Text;
 using Quilla.Engine.Platform;
+using Quilla.Storage;
+using Quilla.Storage.BinaryDictionary;
 
 namespace Quilla.Game.Tests.Storage;
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using Quilla.Device.Desktop;
 using Quilla.Engine.Platform;
 using Quilla.Game.Tests.TestSupport;
+using Quilla.Storage;
 
 namespace Quilla.Game.Tests.Storage;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using Quilla.Engine.Platform;
+using Quilla.Storage;
 
 namespace Quilla.Game.Tests.Storage;
 

@@ -1,4 +1,5 @@
 using Quilla.Engine.Platform;
+using Quilla.Storage;
 
 namespace Quilla.Game.Tests.Storage;
 

@@ -1,4 +1,5 @@
 using Quilla.Game.Tests.TestSupport;
+using Quilla.Storage;
 
 namespace Quilla.Game.Tests.Storage;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Quilla.Storage.BinaryDictionary;
 
 namespace Quilla.Game.Tests.Storage;
 

@@ -1,6 +1,7 @@
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
+using Quilla.UI.Popups;
 
 namespace Quilla.Game.Tests.UI;
 

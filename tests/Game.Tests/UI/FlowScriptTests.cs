@@ -2,6 +2,9 @@ using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.Testing;
 using Quilla.Game.Tests.TestSupport;
+using Quilla.UI.Popups;
+using Quilla.UI.Scenes;
+using Quilla.UI.Sound;
 
 namespace Quilla.Game.Tests.UI;
 

@@ -1,3 +1,5 @@
+using Quilla.Device.Desktop;
+using Quilla.Dressup;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.Testing;

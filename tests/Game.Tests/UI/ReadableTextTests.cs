@@ -3,6 +3,10 @@ using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Engine.Testing;
 using Quilla.Engine.UI;
+using Quilla.PhotoBooth;
+using Quilla.Storage;
+using Quilla.UI.Popups;
+using Quilla.Wardrobe;
 
 namespace Quilla.Game.Tests.UI;
 

@@ -1,4 +1,5 @@
 using Quilla.Engine.Platform;
+using Quilla.UI.Review;
 
 namespace Quilla.Game.Tests.UI;
 

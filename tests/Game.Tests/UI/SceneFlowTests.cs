@@ -1,5 +1,8 @@
 using Quilla.Engine;
 using Quilla.Engine.Platform;
+using Quilla.UI.Links;
+using Quilla.UI.Popups;
+using Quilla.UI.Scenes;
 
 namespace Quilla.Game.Tests.UI;
 

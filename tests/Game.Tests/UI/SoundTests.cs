@@ -2,6 +2,8 @@ using Quilla.Engine;
 using Quilla.Engine.Audio;
 using Quilla.Engine.Platform;
 using Quilla.Engine.UI;
+using Quilla.UI.Popups;
+using Quilla.UI.Sound;
 
 namespace Quilla.Game.Tests.UI;
 

@@ -1,5 +1,6 @@
 using Quilla.Engine;
 using Quilla.Engine.Animation;
+using Quilla.UI.Popups;
 
 namespace Quilla.Game.Tests.UI;
 

@@ -1,3 +1,5 @@
+using Quilla.Wardrobe;
+
 namespace Quilla.Game.Tests.Wardrobe;
 
 public class DesignLookTests

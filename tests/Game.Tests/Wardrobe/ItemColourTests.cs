@@ -1,4 +1,6 @@
 using Quilla.Engine;
+using Quilla.Storage;
+using Quilla.Wardrobe;
 
 namespace Quilla.Game.Tests.Wardrobe;
 

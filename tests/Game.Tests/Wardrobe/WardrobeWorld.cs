@@ -2,6 +2,7 @@ using System.Text.Json;
 using Quilla.Engine;
 using Quilla.Engine.Platform;
 using Quilla.Game.Tests.TestSupport;
+using Quilla.Wardrobe;
 
 namespace Quilla.Game.Tests.Wardrobe;
 
