@@ -11,7 +11,7 @@ public static class DesktopEntry
     /// <summary>The application icon sizes of the hicolor theme.</summary>
     public static readonly IReadOnlyList<int> IconSizes = [16, 24, 32, 48, 64, 128, 256];
 
-    /// <summary>The desktop file id and icon name: the reverse-domain identifier the menu specification asks for.</summary>
+    /// <summary>The desktop file id and icon name: the reverse-domain identifier that desktop menus expect.</summary>
     public static string Id => ProductInfo.PackageIdentifier;
 
     public static string EntryFile(string dataHome) => Path.Combine(dataHome, "applications", Id + ".desktop");
