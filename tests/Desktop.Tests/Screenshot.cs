@@ -32,6 +32,17 @@ internal sealed class Screenshot
         return new(new ImageResult { Width = w, Height = h, Data = data, Comp = ColorComponents.RedGreenBlueAlpha, SourceComp = ColorComponents.RedGreenBlueAlpha });
     }
 
+    /// <summary>How many pixels differ from <paramref name="other"/>'s, in rows <paramref name="top"/> up to (not including) <paramref name="bottom"/>.</summary>
+    public int DifferingPixels(Screenshot other, int top = 0, int bottom = int.MaxValue)
+    {
+        Assert.Equal((Width, Height), (other.Width, other.Height));
+        var count = 0;
+        for (var y = top; y < Math.Min(bottom, Height); y++)
+            for (var x = 0; x < Width; x++)
+                if (Pixel(x, y) != other.Pixel(x, y)) count++;
+        return count;
+    }
+
     public (byte R, byte G, byte B, byte A) Pixel(int x, int y)
     {
         var i = (y * image.Width + x) * 4;

@@ -27,10 +27,10 @@ public sealed class WindowCreativeToolsTests : IDisposable
             110 screenshot "{Shot("undone")}"
             111 quit
             """);
-        Assert.NotEqual(0, Differing(Load("before"), Load("tapped"), Top, 960));
+        Assert.NotEqual(0, Load("before").DifferingPixels(Load("tapped"), Top, 960));
         // The pointer rests on the item in both pictures, so no tooltip stands in one and not the other.
         // Below the top bar the whole screen is as it was, the item row's marks too.
-        Assert.Equal(0, Differing(Load("before"), Load("undone"), Top, 960));
+        Assert.Equal(0, Load("before").DifferingPixels(Load("undone"), Top, 960));
     }
 
     [WindowFact]
@@ -59,7 +59,7 @@ public sealed class WindowCreativeToolsTests : IDisposable
         var bare = Load("bare");
         var locked = Load("locked");
         var random = Load("random");
-        Assert.NotEqual(0, Differing(locked, random, Top, Bottom));
+        Assert.NotEqual(0, locked.DifferingPixels(random, Top, Bottom));
         // Where the hair covers the picture (its inner pixels, not its soft edges) nothing changed but for the
         // level or two that shows through where its ink is not quite opaque.
         var hair = new bool[locked.Width, locked.Height];
@@ -103,7 +103,7 @@ public sealed class WindowCreativeToolsTests : IDisposable
             """);
         // The pointer rests on the stage for both pictures, away from the buttons' tooltips.
         // Down to the floor: the hint under it shows again on a new visit.
-        Assert.Equal(0, Differing(Load("dressed"), Load("back"), Top, 700));
+        Assert.Equal(0, Load("dressed").DifferingPixels(Load("back"), Top, 700));
     }
 
     private string Shot(string name) => Path.Combine(folder, name + ".png");
@@ -118,15 +118,5 @@ public sealed class WindowCreativeToolsTests : IDisposable
             "--window", "540x960", "--no-vsync", "--seed", "7"], WindowSession.DisplayName);
         Assert.True(run.ExitCode == 0, run.Log);
         Assert.False(run.Log.Contains("[error]", StringComparison.Ordinal), run.Log);
-    }
-
-    private static int Differing(Screenshot a, Screenshot b, int top, int bottom)
-    {
-        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
-        var count = 0;
-        for (var y = top; y < Math.Min(bottom, a.Height); y++)
-            for (var x = 0; x < a.Width; x++)
-                if (a.Pixel(x, y) != b.Pixel(x, y)) count++;
-        return count;
     }
 }

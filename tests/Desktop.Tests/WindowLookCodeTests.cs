@@ -67,9 +67,9 @@ public sealed partial class WindowLookCodeTests : IDisposable
             """);
 
         var before = Screenshot.Load(shared);
-        Assert.NotEqual(0, DifferingPixels(before, Screenshot.Load(fresh)));
-        Assert.Equal(0, DifferingPixels(before, Screenshot.Load(typed)));
-        Assert.Equal(0, DifferingPixels(before, Screenshot.Load(dropped)));
+        Assert.NotEqual(0, before.DifferingPixels(Screenshot.Load(fresh)));
+        Assert.Equal(0, before.DifferingPixels(Screenshot.Load(typed)));
+        Assert.Equal(0, before.DifferingPixels(Screenshot.Load(dropped)));
     }
 
     private string Play(string name, string profile, string script)
@@ -81,15 +81,5 @@ public sealed partial class WindowLookCodeTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Log);
         Assert.DoesNotContain("[error]", run.Log);
         return run.Log;
-    }
-
-    private static int DifferingPixels(Screenshot a, Screenshot b)
-    {
-        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
-        var count = 0;
-        for (var y = 0; y < a.Height; y++)
-            for (var x = 0; x < a.Width; x++)
-                if (a.Pixel(x, y) != b.Pixel(x, y)) count++;
-        return count;
     }
 }

@@ -57,8 +57,8 @@ public sealed class WindowSavedLookTests : IDisposable
 
         var before = Screenshot.Load(saved);
         var after = Screenshot.Load(loaded);
-        Assert.NotEqual(0, DifferingPixels(before, Screenshot.Load(fresh)));
-        Assert.Equal(0, DifferingPixels(before, after));
+        Assert.NotEqual(0, before.DifferingPixels(Screenshot.Load(fresh)));
+        Assert.Equal(0, before.DifferingPixels(after));
     }
 
     private void Play(string name, string script)
@@ -68,15 +68,5 @@ public sealed class WindowSavedLookTests : IDisposable
         var (run, _) = AppProcess.RunAndLoad(["--profile", Path.Combine(folder, "profile"), "--scene", "GamePlay", "--script", file,
             "--window", "540x960", "--no-vsync"], WindowSession.DisplayName, []);
         Assert.DoesNotContain("[error]", run.Log);
-    }
-
-    private static int DifferingPixels(Screenshot a, Screenshot b)
-    {
-        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
-        var count = 0;
-        for (var y = 0; y < a.Height; y++)
-            for (var x = 0; x < a.Width; x++)
-                if (a.Pixel(x, y) != b.Pixel(x, y)) count++;
-        return count;
     }
 }
