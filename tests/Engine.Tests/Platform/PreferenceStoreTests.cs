@@ -1,4 +1,5 @@
 using Quilla.Engine.Platform;
+using Quilla.Engine.Testing;
 
 namespace Quilla.Engine.Tests.Platform;
 
@@ -123,7 +124,7 @@ public class PreferenceStoreTests : IDisposable
     public void A_damaged_file_that_cannot_be_moved_aside_gives_defaults_once_and_is_never_written_over()
     {
         File.WriteAllText(FilePath, "[1, 2");
-        var files = new WatchingFiles { RefuseMoves = true };
+        var files = new FaultyFiles { RefuseMoves = true };
         var store = new PreferenceStore(FilePath, files);
         Assert.Contains("cannot be moved aside", Assert.Single(logs.Errors));
 
@@ -150,7 +151,7 @@ public class PreferenceStoreTests : IDisposable
         store.Save();
         var before = File.ReadAllBytes(FilePath);
 
-        var full = new PreferenceStore(FilePath, new WatchingFiles { BytesThatFit = bytesThatFit });
+        var full = new PreferenceStore(FilePath, new FaultyFiles { BytesThatFit = bytesThatFit });
         full.SetInt("soundOffKeyName", 0);
         Assert.False(full.TrySave());
         Assert.Throws<IOException>(full.Save);

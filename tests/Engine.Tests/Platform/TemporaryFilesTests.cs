@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quilla.Engine.Platform;
+using Quilla.Engine.Testing;
 
 namespace Quilla.Engine.Tests.Platform;
 
@@ -60,8 +61,8 @@ public sealed class TemporaryFilesTests : IDisposable
     public void A_write_that_fails_part_way_keeps_the_old_file_and_takes_its_temporary_file_with_it()
     {
         var target = Touch("avatar_slot_id_00.bin");
-        Assert.Throws<IOException>(() => AtomicFile.WriteAllBytes(target, new byte[4096], new WatchingFiles { BytesThatFit = 1000 }));
-        Assert.Throws<UnauthorizedAccessException>(() => AtomicFile.WriteAllBytes(target, new byte[10], new WatchingFiles { RefuseMoves = true }));
+        Assert.Throws<IOException>(() => AtomicFile.WriteAllBytes(target, new byte[4096], new FaultyFiles { BytesThatFit = 1000 }));
+        Assert.Throws<UnauthorizedAccessException>(() => AtomicFile.WriteAllBytes(target, new byte[10], new FaultyFiles { RefuseMoves = true }));
         Assert.Equal("partial", File.ReadAllText(target));
         Assert.Equal([target], Directory.GetFiles(folder));
 

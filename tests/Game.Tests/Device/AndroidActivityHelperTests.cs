@@ -182,7 +182,7 @@ public sealed class AndroidActivityHelperTests
     public void A_picture_that_does_not_fit_leaves_nothing_behind_and_is_never_reported_as_stored(int bytesThatFit)
     {
         using var world = new DeviceWorld();
-        var gallery = new DesktopGallery(world.Runtime.Gallery.Folder, new FillingFiles(bytesThatFit));
+        var gallery = new DesktopGallery(world.Runtime.Gallery.Folder, new Engine.Testing.FaultyFiles { BytesThatFit = bytesThatFit });
         AndroidBridge.Runtime = new DesktopAndroidRuntime(gallery);
         var helper = AndroidActivityHelper.Instance;
         var reported = 0;
@@ -245,45 +245,6 @@ public sealed class AndroidActivityHelperTests
         Directory.CreateDirectory(world.Runtime.Gallery.Folder);
         File.WriteAllText(Path.Combine(Path.GetDirectoryName(world.Runtime.Gallery.Folder)!, "secret.png"), "x");
         Assert.Null(world.Runtime.Gallery.Resolve(address));
-    }
-
-    /// <summary>A disk that takes the first <paramref name="bytesThatFit"/> bytes of a new file and then is full.</summary>
-    private sealed class FillingFiles(int bytesThatFit) : Engine.Platform.FileOperations
-    {
-        public override Stream CreateNew(string path)
-        {
-            var stream = base.CreateNew(path);
-            return new FillingStream(stream, bytesThatFit);
-        }
-
-        private sealed class FillingStream(Stream inner, int room) : Stream
-        {
-            public override bool CanRead => false;
-            public override bool CanSeek => false;
-            public override bool CanWrite => true;
-            public override long Length => throw new NotSupportedException();
-            public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
-            public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
-
-            public override void Write(ReadOnlySpan<byte> buffer)
-            {
-                var taken = Math.Min(room, buffer.Length);
-                inner.Write(buffer[..taken]);
-                room -= taken;
-                if (taken < buffer.Length) throw new IOException("No space left on device");
-            }
-
-            public override void Flush() => inner.Flush();
-            public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-            public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-            public override void SetLength(long value) => throw new NotSupportedException();
-
-            protected override void Dispose(bool disposing)
-            {
-                if (disposing) inner.Dispose();
-                base.Dispose(disposing);
-            }
-        }
     }
 
     /// <summary>A media store that accepts the picture but gives no address for it.</summary>
