@@ -26,27 +26,8 @@ internal static class AppProcess
     public static Result Run(IEnumerable<string> args, string? display, TimeSpan? timeout = null, string audioDrivers = "null",
         IReadOnlyDictionary<string, string>? environment = null)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Quilla.dll");
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h ? h : "dotnet";
-        var start = new ProcessStartInfo(host)
-        {
-            UseShellExecute = false,
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(program);
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        if (display != null) start.Environment["DISPLAY"] = display;
-        start.Environment["ALSOFT_DRIVERS"] = audioDrivers;
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         var log = new StringBuilder();
-        using var process = new Process { StartInfo = start };
-        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (log) log.AppendLine(e.Data); };
-        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (log) log.AppendLine(e.Data); };
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+        using var process = Start(args, display, log, audioDrivers, environment);
         if (!process.WaitForExit(timeout ?? TimeSpan.FromSeconds(60)))
         {
             process.Kill(entireProcessTree: true);
@@ -55,5 +36,31 @@ internal static class AppProcess
         }
         process.WaitForExit();
         lock (log) return new Result(process.ExitCode, log.ToString());
+    }
+
+    /// <summary>Starts the program and collects what it prints into <paramref name="log"/> (lock it to read); the caller waits for it.</summary>
+    public static Process Start(IEnumerable<string> args, string? display, StringBuilder log, string audioDrivers = "null",
+        IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h ? h : "dotnet";
+        var start = new ProcessStartInfo(host)
+        {
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quilla.dll"));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        if (display != null) start.Environment["DISPLAY"] = display;
+        start.Environment["ALSOFT_DRIVERS"] = audioDrivers;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
+        var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (log) log.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (log) log.AppendLine(e.Data); };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
     }
 }

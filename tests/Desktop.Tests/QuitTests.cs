@@ -47,7 +47,7 @@ public sealed class QuitTests : IDisposable
         File.WriteAllText(script, $"5 tap Canvas/Sound\n10 screenshot \"{marker}\"\n");
         var log = new StringBuilder();
         string[] args = display == null ? ["--headless"] : ["--window", "270x480", "--no-vsync"];
-        using var game = Start([.. args, "--profile", profile, "--scene", "Title", "--script", script], log, display);
+        using var game = AppProcess.Start([.. args, "--profile", profile, "--scene", "Title", "--script", script], display, log);
 
         var waited = Stopwatch.StartNew();
         while (!File.Exists(marker) && !game.HasExited && waited.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(50);
@@ -71,28 +71,5 @@ public sealed class QuitTests : IDisposable
         Assert.True(run.ExitCode == 1, run.Log);
         Assert.Contains("$.objects[0].children: expected an array, found a number", run.Log);
         Assert.Contains("Data is broken!", run.Log);
-    }
-
-    private static Process Start(IEnumerable<string> args, StringBuilder log, string? display)
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h ? h : "dotnet";
-        var start = new ProcessStartInfo(host)
-        {
-            UseShellExecute = false,
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quilla.dll"));
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        start.Environment["ALSOFT_DRIVERS"] = "null";
-        if (display != null) start.Environment["DISPLAY"] = display;
-        var process = new Process { StartInfo = start };
-        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (log) log.AppendLine(e.Data); };
-        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (log) log.AppendLine(e.Data); };
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
     }
 }
