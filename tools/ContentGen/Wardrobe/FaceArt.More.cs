@@ -125,18 +125,9 @@ public static partial class FaceArt
     private static IEnumerable<Design> MoreGlasses()
     {
         const float x = X + 2, y = Y + 2;
-        static void Pair(SKCanvas c, SKPath left, SKColor frame, SKColor? lens, float width = 6)
-        {
-            foreach (var p in new[] { left, MirrorX(left) })
-            {
-                if (lens is { } l) Ink.Flat(c, p, l);
-                Ink.Stroke(c, p, frame, width);
-            }
-            Ink.Stroke(c, Arc(x + 54, y - 10, 300, y - 24, 600 - x - 54, y - 10), frame, width - 1);
-        }
         var glass = Tone.WithAlpha(Tone.Hex("#DFF2FF"), 0.35f);
-        yield return Fixed("gs", 8, "aviators", "#C9A04A", (c, k) => Pair(c, Blob(x - 56, y - 36, x + 50, y - 36, x + 44, y + 20, x, y + 48, x - 50, y + 14), k, Tone.WithAlpha(Tone.Hex("#7A5A4A"), 0.6f), 5));
-        yield return Fixed("gs", 9, "thick frames", "#4A3A55", (c, k) => Pair(c, RRect(x - 60, y - 40, 120, 84, 24), k, glass, 12));
+        yield return Fixed("gs", 8, "aviators", "#C9A04A", (c, k) => GlassesPair(c, Blob(x - 56, y - 36, x + 50, y - 36, x + 44, y + 20, x, y + 48, x - 50, y + 14), k, Tone.WithAlpha(Tone.Hex("#7A5A4A"), 0.6f), 5));
+        yield return Fixed("gs", 9, "thick frames", "#4A3A55", (c, k) => GlassesPair(c, RRect(x - 60, y - 40, 120, 84, 24), k, glass, 12));
         yield return Fixed("gs", 10, "ski goggles", "#9FD3F4", (c, k) =>
         {
             var lens = RRect(150, y - 52, 300, 104, 50);
@@ -151,8 +142,8 @@ public static partial class FaceArt
             Ink.Part(c, band, Tone.WithAlpha(Tone.Hex("#5A4A8A"), 0.85f), 6, outlineColor: k);
             Ink.Stroke(c, Line(180, y - 14, 240, y - 18), Tone.WithAlpha(SKColors.White, 0.8f), 6);
         });
-        yield return Fixed("gs", 12, "flower shades", "#FFB0CF", (c, k) => Pair(c, Flower(x, y, 58, 6), k, Tone.WithAlpha(Tone.Hex("#FF8FB1"), 0.6f), 6));
-        yield return Fixed("gs", 13, "oval rims", "#9A6446", (c, k) => Pair(c, Oval(x, y, 54, 40), k, glass, 4));
+        yield return Fixed("gs", 12, "flower shades", "#FFB0CF", (c, k) => GlassesPair(c, Flower(x, y, 58, 6), k, Tone.WithAlpha(Tone.Hex("#FF8FB1"), 0.6f), 6));
+        yield return Fixed("gs", 13, "oval rims", "#9A6446", (c, k) => GlassesPair(c, Oval(x, y, 54, 40), k, glass, 4));
     }
 
     private static IEnumerable<Design> MoreFaceCovers()

@@ -198,24 +198,27 @@ public static partial class FaceArt
         foreach (var d in MoreFacePaint()) yield return d;
     }
 
+    /// <summary>A pair of lenses, the left one given and the right one mirrored, joined by a bridge over the nose.</summary>
+    private static void GlassesPair(SKCanvas c, SKPath left, SKColor frame, SKColor? lens, float width = 6)
+    {
+        const float x = X + 2, y = Y + 2;
+        foreach (var p in new[] { left, MirrorX(left) })
+        {
+            if (lens is { } l) Ink.Flat(c, p, l);
+            Ink.Stroke(c, p, frame, width);
+        }
+        Ink.Stroke(c, Arc(x + 54, y - 10, 300, y - 24, 600 - x - 54, y - 10), frame, width - 1);
+    }
+
     public static IEnumerable<Design> Glasses()
     {
         const float x = X + 2, y = Y + 2;
-        static void Pair(SKCanvas c, SKPath left, SKColor frame, SKColor? lens, float width = 6)
-        {
-            foreach (var p in new[] { left, MirrorX(left) })
-            {
-                if (lens is { } l) Ink.Flat(c, p, l);
-                Ink.Stroke(c, p, frame, width);
-            }
-            Ink.Stroke(c, Arc(x + 54, y - 10, 300, y - 24, 600 - x - 54, y - 10), frame, width - 1);
-        }
         var glass = Tone.WithAlpha(Tone.Hex("#DFF2FF"), 0.35f);
-        yield return Fixed("gs", 0, "round", "#8A5A4A", (c, k) => Pair(c, Circle(x, y, 56), k, glass));
-        yield return Fixed("gs", 1, "square", "#3E4A6E", (c, k) => Pair(c, RRect(x - 58, y - 44, 116, 90, 16), k, glass));
-        yield return Fixed("gs", 2, "cat-eye", "#E0607E", (c, k) => Pair(c, Blob(x - 64, y - 46, x + 46, y - 34, x + 52, y + 12, x, y + 44, x - 50, y + 18), k, glass, 7));
-        yield return Fixed("gs", 3, "heart shades", "#FF6F9C", (c, k) => Pair(c, Heart(x, y + 6, 128), k, Tone.WithAlpha(Tone.Hex("#FF6F9C"), 0.75f), 6));
-        yield return Fixed("gs", 4, "star shades", "#FFC94A", (c, k) => Pair(c, Star(x, y, 68, 34), k, Tone.WithAlpha(Tone.Hex("#7A4AA0"), 0.7f), 6));
+        yield return Fixed("gs", 0, "round", "#8A5A4A", (c, k) => GlassesPair(c, Circle(x, y, 56), k, glass));
+        yield return Fixed("gs", 1, "square", "#3E4A6E", (c, k) => GlassesPair(c, RRect(x - 58, y - 44, 116, 90, 16), k, glass));
+        yield return Fixed("gs", 2, "cat-eye", "#E0607E", (c, k) => GlassesPair(c, Blob(x - 64, y - 46, x + 46, y - 34, x + 52, y + 12, x, y + 44, x - 50, y + 18), k, glass, 7));
+        yield return Fixed("gs", 3, "heart shades", "#FF6F9C", (c, k) => GlassesPair(c, Heart(x, y + 6, 128), k, Tone.WithAlpha(Tone.Hex("#FF6F9C"), 0.75f), 6));
+        yield return Fixed("gs", 4, "star shades", "#FFC94A", (c, k) => GlassesPair(c, Star(x, y, 68, 34), k, Tone.WithAlpha(Tone.Hex("#7A4AA0"), 0.7f), 6));
         yield return Fixed("gs", 5, "monocle", "#C9A04A", (c, k) =>
         {
             var lens = Circle(600 - x, y, 56);
