@@ -7,10 +7,13 @@ namespace Quilla.Engine;
 /// <summary>Writes 8-bit RGBA pixels (rows from the top) as a PNG file.</summary>
 public static class PngEncoder
 {
+    /// <summary>The eight bytes every PNG file starts with.</summary>
+    public static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+
     public static byte[] Encode(ReadOnlySpan<byte> rgba, int width, int height)
     {
         using var output = new MemoryStream();
-        output.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+        output.Write(Signature);
         Span<byte> header = stackalloc byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header[4..], height);

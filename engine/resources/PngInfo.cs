@@ -4,8 +4,6 @@ namespace Quilla.Engine;
 
 internal static class PngInfo
 {
-    private static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-
     /// <summary>Reads width and height from a PNG's header chunk without decoding it.</summary>
     public static bool TryReadSize(string path, out int width, out int height)
     {
@@ -15,7 +13,7 @@ internal static class PngInfo
             Span<byte> header = stackalloc byte[24];
             using var stream = File.OpenRead(path);
             if (stream.ReadAtLeast(header, 24, throwOnEndOfStream: false) < 24) return false;
-            if (!header[..8].SequenceEqual(Signature) || !header[12..16].SequenceEqual("IHDR"u8)) return false;
+            if (!header[..8].SequenceEqual(PngEncoder.Signature) || !header[12..16].SequenceEqual("IHDR"u8)) return false;
             width = BinaryPrimitives.ReadInt32BigEndian(header[16..20]);
             height = BinaryPrimitives.ReadInt32BigEndian(header[20..24]);
             return width > 0 && height > 0;

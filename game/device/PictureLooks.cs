@@ -26,7 +26,6 @@ public static class PictureLooks
     public const string NoLookMessage = "This picture carries no look.";
     public const string UnreadableMessage = "The picture could not be read.";
 
-    private static readonly byte[] Signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>
     /// The look code of every avatar drawn in a picture of <paramref name="subject"/> (every canvas when
@@ -92,11 +91,11 @@ public static class PictureLooks
             if (!info.Exists) return ([], MissingMessage);
             if (info.Length > MaxFileBytes) return ([], TooLargeMessage);
             // Devices and pipes report no length: they are never opened, so none can make the read endless.
-            if (info.Length < Signature.Length) return ([], NotPngMessage);
+            if (info.Length < PngEncoder.Signature.Length) return ([], NotPngMessage);
             var bytes = new byte[info.Length];
             using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
                 bytes = bytes[..stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false)];
-            if (!bytes.AsSpan().StartsWith(Signature)) return ([], NotPngMessage);
+            if (!bytes.AsSpan().StartsWith(PngEncoder.Signature)) return ([], NotPngMessage);
             var codes = InPicture(bytes);
             return codes.Count == 0 ? ([], NoLookMessage) : (codes, null);
         }

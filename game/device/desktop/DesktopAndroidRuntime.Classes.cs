@@ -17,7 +17,6 @@ public sealed partial class DesktopAndroidRuntime
     private static readonly HashSet<string> KnownClasses =
         [PlayerActivityClass, BitmapFactoryClass, MediaStoreImagesClass, IntentClass, UriClass];
 
-    private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>Every field and method the stand-in answers, with the types of its arguments.</summary>
     private void RegisterMembers()
@@ -65,7 +64,7 @@ public sealed partial class DesktopAndroidRuntime
         if (offset < 0 || length < 0 || offset + length > bytes.Length)
             throw new AndroidJavaException("java.lang.ArrayIndexOutOfBoundsException", $"{offset}+{length} > {bytes.Length}");
         var png = bytes.AsSpan(offset, length);
-        if (!png.StartsWith(PngSignature)) return null;
+        if (!png.StartsWith(PngEncoder.Signature)) return null;
         return NewHandle(BitmapClass, false, png.ToArray());
     }
 

@@ -7,7 +7,6 @@ namespace Quilla.Device.Desktop;
 /// <summary>Adds and reads the plain text chunks ("tEXt", Latin-1) of a PNG file.</summary>
 public static class PngText
 {
-    private static readonly byte[] Signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
     private static readonly Encoding Latin1 = Encoding.Latin1;
 
     /// <summary>A copy of <paramref name="png"/> with one text chunk per entry placed right after the header chunk.</summary>
@@ -25,8 +24,8 @@ public static class PngText
     public static Dictionary<string, string> ReadText(ReadOnlySpan<byte> png)
     {
         var result = new Dictionary<string, string>(StringComparer.Ordinal);
-        var offset = Signature.Length;
-        if (!png.StartsWith(Signature)) return result;
+        var offset = PngEncoder.Signature.Length;
+        if (!png.StartsWith(PngEncoder.Signature)) return result;
         while (offset + 12 <= png.Length)
         {
             var length = BinaryPrimitives.ReadInt32BigEndian(png[offset..]);
@@ -46,9 +45,9 @@ public static class PngText
 
     private static int HeaderEnd(ReadOnlySpan<byte> png)
     {
-        if (png.Length < 33 || !png.StartsWith(Signature) || !png.Slice(12, 4).SequenceEqual("IHDR"u8))
+        if (png.Length < 33 || !png.StartsWith(PngEncoder.Signature) || !png.Slice(12, 4).SequenceEqual("IHDR"u8))
             throw new InvalidDataException("Not a PNG file");
-        return Signature.Length + 12 + BinaryPrimitives.ReadInt32BigEndian(png[8..]);
+        return PngEncoder.Signature.Length + 12 + BinaryPrimitives.ReadInt32BigEndian(png[8..]);
     }
 
     private static void WriteTextChunk(Stream output, string keyword, string text)
