@@ -1,6 +1,7 @@
 namespace Quilla.Desktop.Tests;
 
 /// <summary>The pictures of a real window at 540 x 960: the avatar alone, and the gallery that shows what was just stored.</summary>
+[Collection(WindowSession.Collection)]
 public sealed class PicturesWindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("quilla-pictures-").FullName;

@@ -6,6 +6,7 @@ namespace Quilla.Desktop.Tests;
 /// The game's own dress-up screen in a real window: a look shared as a code is put on in a fresh profile
 /// by typing it, and a picture of the avatar dropped on a fresh window puts the same look on.
 /// </summary>
+[Collection(WindowSession.Collection)]
 public sealed partial class WindowLookCodeTests : IDisposable
 {
     private const string Items = "Canvas/ChoicePanel/ItemRow/Viewport/Content/";
